@@ -1,0 +1,56 @@
+using System.Numerics;
+
+namespace Tarnwick.Engine.Input;
+
+/// <summary>
+/// The raw state of the devices at the start of a frame, as an input source reports it: what is
+/// held down, where the fingers are, how far the axes lean. Edges and touch phases are worked out
+/// from two samples by <see cref="InputState"/>, so every source reports state, never events.
+/// </summary>
+public sealed class InputSample
+{
+    internal readonly bool[] Keys = new bool[Enum.GetValues<Key>().Length];
+
+    internal readonly HashSet<string> Buttons = new(StringComparer.Ordinal);
+
+    internal readonly Dictionary<string, float> Axes = new(StringComparer.Ordinal);
+
+    internal readonly Dictionary<int, Vector2> Fingers = [];
+
+    public void HoldKey(Key key) => Keys[(int)key] = true;
+
+    public void HoldButton(string name) => Buttons.Add(name);
+
+    /// <summary>Adds to a named axis, so several bindings (a key pair and a stick) can feed one axis.</summary>
+    public void AddAxis(string name, float value) =>
+        Axes[name] = Axes.TryGetValue(name, out var current) ? current + value : value;
+
+    /// <summary>A finger that is down at <paramref name="position"/>; a finger no longer reported has lifted.</summary>
+    public void PlaceFinger(int id, Vector2 position) => Fingers[id] = position;
+
+    public void Clear()
+    {
+        Array.Clear(Keys);
+        Buttons.Clear();
+        Axes.Clear();
+        Fingers.Clear();
+    }
+
+    internal void CopyTo(InputSample other)
+    {
+        Array.Copy(Keys, other.Keys, Keys.Length);
+        other.Buttons.Clear();
+        other.Buttons.UnionWith(Buttons);
+        other.Axes.Clear();
+        foreach (var (name, value) in Axes)
+        {
+            other.Axes[name] = value;
+        }
+
+        other.Fingers.Clear();
+        foreach (var (id, position) in Fingers)
+        {
+            other.Fingers[id] = position;
+        }
+    }
+}

@@ -1,0 +1,133 @@
+using Tarnwick.Engine.Diagnostics;
+using Tarnwick.Engine.Input;
+using Tarnwick.Engine.Physics;
+using Tarnwick.Engine.Preferences;
+using Tarnwick.Engine.Routines;
+using Tarnwick.Engine.Scenes;
+using Tarnwick.Engine.Time;
+
+namespace Tarnwick.Engine.Loop;
+
+/// <summary>
+/// One run of the game: the clock, the input, the saved preferences, the scene list and the frame
+/// loop that ties them together. A window backend and the headless host both drive it the same way,
+/// one <see cref="RunFrame"/> at a time.
+/// </summary>
+public sealed class Runtime
+{
+    private double physicsBacklog;
+
+    public Runtime(PreferenceStore prefs, ILog log, int seed = 1)
+    {
+        Prefs = prefs ?? throw new ArgumentNullException(nameof(prefs));
+        Log = log ?? throw new ArgumentNullException(nameof(log));
+        Random = new GameRandom(seed);
+        Routines = new RoutineScheduler(Clock);
+        DelayedCalls = new DelayedCallScheduler(Clock);
+        Scenes = new SceneFlow(this);
+        ActiveScene = new Scene(this, -1);
+        ActiveScene.Start();
+    }
+
+    public Clock Clock { get; } = new();
+
+    public InputState Input { get; } = new();
+
+    /// <summary>Where the input of each frame comes from; null means no device (nothing held).</summary>
+    public IInputSource? InputSource { get; set; }
+
+    /// <summary>While set (the window lost focus), every frame sees nothing held.</summary>
+    public bool InputPaused { get; set; }
+
+    public PreferenceStore Prefs { get; }
+
+    public ILog Log { get; }
+
+    public GameRandom Random { get; }
+
+    public SceneFlow Scenes { get; }
+
+    public Scene ActiveScene { get; internal set; }
+
+    public RoutineScheduler Routines { get; }
+
+    public DelayedCallScheduler DelayedCalls { get; }
+
+    public IPhysicsSimulation? Physics { get; set; }
+
+    public ISceneRenderer? Renderer { get; set; }
+
+    /// <summary>More steps than this in one frame are dropped rather than run late.</summary>
+    public int MaxPhysicsStepsPerFrame { get; set; } = 8;
+
+    /// <summary>
+    /// Runs one frame that lasted <paramref name="unscaledSeconds"/> of wall time: input, physics
+    /// steps, every-frame hooks, routines, delayed calls, after-frame hooks, drawing, deferred
+    /// destruction, a requested scene load, and saving what changed.
+    /// </summary>
+    public void RunFrame(float unscaledSeconds)
+    {
+        Clock.BeginFrame(unscaledSeconds);
+        Input.Advance(InputPaused ? null : InputSource);
+
+        var scene = ActiveScene;
+        scene.RunPendingFirstRuns();
+        RunPhysicsSteps(scene);
+        scene.RunFrameHooks();
+        Routines.ResumeDue();
+        DelayedCalls.FireDue();
+        scene.RunAfterFrameHooks();
+        Renderer?.Draw(scene);
+        scene.ProcessDestroys();
+        Scenes.PerformRequested();
+        SaveChanges();
+    }
+
+    /// <summary>
+    /// Replaces the active scene with <paramref name="buildIndex"/> right now and runs every first
+    /// run, as a host or tool needs; game code asks with <see cref="SceneFlow.Load"/> instead.
+    /// </summary>
+    public void LoadSceneNow(int buildIndex)
+    {
+        Scenes.LoadNow(buildIndex);
+        ActiveScene.RunPendingFirstRuns();
+        SaveChanges();
+    }
+
+    /// <summary>Makes every preference written so far durable; the frame loop does this at the end of each frame.</summary>
+    public void SaveChanges()
+    {
+        if (Prefs.HasUnsavedChanges)
+        {
+            Prefs.Flush();
+        }
+    }
+
+    private void RunPhysicsSteps(Scene scene)
+    {
+        physicsBacklog += Clock.FrameTime;
+        var step = Clock.FixedStep;
+        var steps = 0;
+        while (physicsBacklog >= step && steps < MaxPhysicsStepsPerFrame)
+        {
+            Clock.EnterPhysicsStep();
+            try
+            {
+                scene.RunPhysicsHooks();
+                Physics?.Step(scene, step);
+            }
+            finally
+            {
+                Clock.LeavePhysicsStep();
+            }
+
+            physicsBacklog -= step;
+            steps++;
+        }
+
+        if (steps == MaxPhysicsStepsPerFrame)
+        {
+            physicsBacklog = Math.Min(physicsBacklog, step);
+        }
+    }
+}

@@ -1,0 +1,164 @@
+using Tarnwick.Engine.Scenes;
+using Tarnwick.Engine.Time;
+
+namespace Tarnwick.Engine.Routines;
+
+/// <summary>
+/// Delayed calls by name, in scaled game time. Calls fire once a frame after the routines, earliest
+/// due first; a call whose object is destroyed (or marked for destruction) never fires. Calls keep waiting while their object
+/// is inactive. Entries are recycled, so scheduling in steady state allocates nothing.
+/// </summary>
+public sealed class DelayedCallScheduler
+{
+    private readonly Clock clock;
+    private readonly List<DelayedCall> pending = [];
+    private readonly List<DelayedCall> firing = [];
+    private readonly Stack<DelayedCall> spare = new();
+
+    internal DelayedCallScheduler(Clock clock) => this.clock = clock;
+
+    public int Count => pending.Count;
+
+    internal void Schedule(Component owner, string name, float delay, Action action) =>
+        Add(owner, name, delay, action, null);
+
+    internal void Schedule(Component owner, string name, float delay, Action<Component> operation) =>
+        Add(owner, name, delay, null, operation);
+
+    internal void Cancel(Component owner, string name)
+    {
+        for (var i = pending.Count - 1; i >= 0; i--)
+        {
+            var call = pending[i];
+            if (call.Owner == owner && call.Name == name)
+            {
+                pending.RemoveAt(i);
+                Recycle(call);
+            }
+        }
+
+        CancelFiring(owner, name);
+    }
+
+    internal void CancelAll(Component owner)
+    {
+        for (var i = pending.Count - 1; i >= 0; i--)
+        {
+            var call = pending[i];
+            if (call.Owner == owner)
+            {
+                pending.RemoveAt(i);
+                Recycle(call);
+            }
+        }
+
+        CancelFiring(owner, null);
+    }
+
+    internal bool IsPending(Component owner, string name)
+    {
+        foreach (var call in pending)
+        {
+            if (call.Owner == owner && call.Name == name)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Fires every call that is due by now.</summary>
+    internal void FireDue()
+    {
+        var due = 0;
+        while (due < pending.Count && pending[due].DueAt <= clock.GameTime)
+        {
+            due++;
+        }
+
+        if (due == 0)
+        {
+            return;
+        }
+
+        // Calls scheduled while these fire wait at least until the next frame.
+        for (var i = 0; i < due; i++)
+        {
+            firing.Add(pending[i]);
+        }
+
+        pending.RemoveRange(0, due);
+        for (var i = 0; i < firing.Count; i++)
+        {
+            var call = firing[i];
+            if (!call.Cancelled && !call.Owner.IsDestroyed && !call.Owner.Object.DestroyRequested)
+            {
+                call.Run();
+            }
+        }
+
+        foreach (var call in firing)
+        {
+            Recycle(call);
+        }
+
+        firing.Clear();
+    }
+
+    /// <summary>Drops calls whose owners were destroyed.</summary>
+    internal void ForgetDestroyed()
+    {
+        for (var i = pending.Count - 1; i >= 0; i--)
+        {
+            var call = pending[i];
+            if (call.Owner.IsDestroyed)
+            {
+                pending.RemoveAt(i);
+                Recycle(call);
+            }
+        }
+    }
+
+    private void Add(Component owner, string name, float delay, Action? action, Action<Component>? operation)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (owner.IsDestroyed)
+        {
+            return;
+        }
+
+        var call = spare.Count > 0 ? spare.Pop() : new DelayedCall();
+        call.Owner = owner;
+        call.Name = name;
+        call.DueAt = clock.GameTime + Math.Max(0f, delay);
+        call.Action = action;
+        call.Operation = operation;
+
+        // Keep the list sorted by due time; equal times fire in the order they were scheduled.
+        var index = pending.Count;
+        while (index > 0 && pending[index - 1].DueAt > call.DueAt)
+        {
+            index--;
+        }
+
+        pending.Insert(index, call);
+    }
+
+    private void CancelFiring(Component owner, string? name)
+    {
+        foreach (var call in firing)
+        {
+            if (call.Owner == owner && (name is null || call.Name == name))
+            {
+                call.Cancelled = true;
+            }
+        }
+    }
+
+    private void Recycle(DelayedCall call)
+    {
+        call.Clear();
+        spare.Push(call);
+    }
+}

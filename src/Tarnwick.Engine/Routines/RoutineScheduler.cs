@@ -1,0 +1,154 @@
+using Tarnwick.Engine.Scenes;
+using Tarnwick.Engine.Time;
+
+namespace Tarnwick.Engine.Routines;
+
+/// <summary>
+/// Runs every routine of the runtime, once a frame after the every-frame hooks, in the order the
+/// routines were started. A routine stops with its object's deactivation or destruction.
+/// </summary>
+public sealed class RoutineScheduler
+{
+    private readonly Clock clock;
+    private readonly List<RoutineHandle> running = [];
+    private bool anyStopped;
+
+    internal RoutineScheduler(Clock clock) => this.clock = clock;
+
+    public int Count => running.Count;
+
+    internal RoutineHandle Start(Component owner, string? name, IEnumerator<Wait?> body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        if (!owner.Object.ActiveInHierarchy || owner.IsDestroyed)
+        {
+            throw new InvalidOperationException($"A routine cannot start on '{owner.Object.Name}': the object is inactive or destroyed.");
+        }
+
+        var handle = new RoutineHandle(owner, name, body);
+        running.Add(handle);
+        Advance(handle);
+        return handle;
+    }
+
+    internal void Stop(Component owner, string name)
+    {
+        foreach (var handle in running)
+        {
+            if (handle.Owner == owner && handle.Name == name && handle.IsRunning)
+            {
+                handle.Stop();
+                anyStopped = true;
+            }
+        }
+    }
+
+    internal void StopAll(Component owner)
+    {
+        foreach (var handle in running)
+        {
+            if (handle.Owner == owner && handle.IsRunning)
+            {
+                handle.Stop();
+                anyStopped = true;
+            }
+        }
+    }
+
+    internal bool IsRunning(Component owner, string name)
+    {
+        foreach (var handle in running)
+        {
+            if (handle.Owner == owner && handle.Name == name && handle.IsRunning)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Resumes every routine whose wait is over.</summary>
+    internal void ResumeDue()
+    {
+        // Routines started during this pass ran their first step already; they wait for next frame.
+        var count = running.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var handle = running[i];
+            if (!handle.IsRunning)
+            {
+                // Stopped through its handle since the last pass.
+                anyStopped = true;
+                continue;
+            }
+
+            if (handle.PausedInFrame == clock.FrameCount)
+            {
+                continue;
+            }
+
+            if (handle.Waiting is null || handle.Waiting.IsOver(clock, handle.ResumeAt))
+            {
+                Advance(handle);
+            }
+        }
+
+        Compact();
+    }
+
+    /// <summary>Drops routines whose owners were destroyed.</summary>
+    internal void ForgetDestroyed()
+    {
+        foreach (var handle in running)
+        {
+            if (handle.Owner.IsDestroyed && handle.IsRunning)
+            {
+                handle.Stop();
+                anyStopped = true;
+            }
+        }
+
+        Compact();
+    }
+
+    private void Advance(RoutineHandle handle)
+    {
+        if (!handle.Body.MoveNext())
+        {
+            handle.Stop();
+            anyStopped = true;
+            return;
+        }
+
+        if (!handle.IsRunning)
+        {
+            // The step stopped its own routine.
+            anyStopped = true;
+            return;
+        }
+
+        var wait = handle.Body.Current;
+        handle.Waiting = wait;
+        handle.ResumeAt = wait?.Begin(clock) ?? 0d;
+        handle.PausedInFrame = clock.FrameCount;
+    }
+
+    private void Compact()
+    {
+        if (anyStopped)
+        {
+            running.RemoveAll(static h =>
+            {
+                if (h.IsRunning)
+                {
+                    return false;
+                }
+
+                h.Body.Dispose();
+                return true;
+            });
+            anyStopped = false;
+        }
+    }
+}

@@ -1,0 +1,227 @@
+using System.Numerics;
+
+namespace Tarnwick.Engine.Scenes;
+
+/// <summary>
+/// Where a scene object sits: a position, rotation and scale relative to its parent, and the
+/// hierarchy itself. The world matrix is cached and rebuilt only after something above it moved.
+/// </summary>
+public sealed class Transform
+{
+    private readonly List<Transform> children = [];
+    private Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
+    private Matrix4x4 worldMatrix = Matrix4x4.Identity;
+    private bool worldDirty = true;
+
+    internal Transform(SceneObject owner) => Owner = owner;
+
+    public SceneObject Owner { get; }
+
+    public Transform? Parent { get; private set; }
+
+    public IReadOnlyList<Transform> Children => children;
+
+    public Transform Root
+    {
+        get
+        {
+            var t = this;
+            while (t.Parent is not null)
+            {
+                t = t.Parent;
+            }
+
+            return t;
+        }
+    }
+
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            MarkDirty();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            localRotation = Quaternion.Normalize(value);
+            MarkDirty();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            localScale = value;
+            MarkDirty();
+        }
+    }
+
+    /// <summary>Local-to-world matrix (row vectors: a point p maps to p × M).</summary>
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            if (worldDirty)
+            {
+                var local = Matrix4x4.CreateScale(localScale)
+                    * Matrix4x4.CreateFromQuaternion(localRotation)
+                    * Matrix4x4.CreateTranslation(localPosition);
+                worldMatrix = Parent is null ? local : local * Parent.WorldMatrix;
+                worldDirty = false;
+            }
+
+            return worldMatrix;
+        }
+    }
+
+    public Vector3 Position
+    {
+        get => WorldMatrix.Translation;
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+    }
+
+    public Quaternion Rotation
+    {
+        // Hamilton products apply right to left: the local turn first, then the parent's.
+        get => Parent is null ? localRotation : Parent.Rotation * localRotation;
+        set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+    }
+
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
+
+    public Vector3 InverseTransformPoint(Vector3 world) =>
+        Matrix4x4.Invert(WorldMatrix, out var inverse) ? Vector3.Transform(world, inverse) : Vector3.Zero;
+
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+
+    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
+
+    /// <summary>Turns the object so its forward axis points at <paramref name="target"/>, keeping world up as up.</summary>
+    public void LookAt(Vector3 target)
+    {
+        var direction = target - Position;
+        if (direction.LengthSquared() < 1e-12f)
+        {
+            return;
+        }
+
+        Rotation = LookRotation(Vector3.Normalize(direction), Vector3.UnitY);
+    }
+
+    /// <summary>The rotation whose forward (+Z) axis is <paramref name="forward"/> and whose up leans toward <paramref name="up"/>.</summary>
+    public static Quaternion LookRotation(Vector3 forward, Vector3 up)
+    {
+        var f = Vector3.Normalize(forward);
+        var r = Vector3.Cross(up, f);
+        if (r.LengthSquared() < 1e-12f)
+        {
+            r = Vector3.Cross(Vector3.UnitX, f);
+            if (r.LengthSquared() < 1e-12f)
+            {
+                r = Vector3.Cross(Vector3.UnitZ, f);
+            }
+        }
+
+        r = Vector3.Normalize(r);
+        var u = Vector3.Cross(f, r);
+        var basis = new Matrix4x4(
+            r.X, r.Y, r.Z, 0f,
+            u.X, u.Y, u.Z, 0f,
+            f.X, f.Y, f.Z, 0f,
+            0f, 0f, 0f, 1f);
+        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(basis));
+    }
+
+    /// <summary>
+    /// Moves this object under <paramref name="parent"/> (null: to the top of the scene). With
+    /// <paramref name="keepWorldPlace"/> the object stays where it is in the world.
+    /// </summary>
+    public void SetParent(Transform? parent, bool keepWorldPlace = true)
+    {
+        if (parent == Parent)
+        {
+            return;
+        }
+
+        for (var t = parent; t is not null; t = t.Parent)
+        {
+            if (t == this)
+            {
+                throw new InvalidOperationException($"'{Owner.Name}' cannot be placed under its own descendant '{parent!.Owner.Name}'.");
+            }
+        }
+
+        if (parent is not null && parent.Owner.Scene != Owner.Scene)
+        {
+            throw new InvalidOperationException($"'{Owner.Name}' and '{parent.Owner.Name}' belong to different scenes.");
+        }
+
+        var worldPosition = Position;
+        var worldRotation = Rotation;
+
+        Parent?.children.Remove(this);
+        Parent = parent;
+        parent?.children.Add(this);
+
+        if (keepWorldPlace)
+        {
+            Position = worldPosition;
+            Rotation = worldRotation;
+        }
+
+        MarkDirty();
+        Owner.RefreshActivation();
+    }
+
+    /// <summary>The direct child called <paramref name="name"/>, active or not.</summary>
+    public Transform? FindChild(string name)
+    {
+        foreach (var child in children)
+        {
+            if (child.Owner.Name == name)
+            {
+                return child;
+            }
+        }
+
+        return null;
+    }
+
+    internal void DetachForDestruction()
+    {
+        Parent?.children.Remove(this);
+        Parent = null;
+    }
+
+    private void MarkDirty()
+    {
+        // A dirty transform's descendants are dirty already: cleaning one reads through its parents.
+        if (worldDirty)
+        {
+            return;
+        }
+
+        worldDirty = true;
+        foreach (var child in children)
+        {
+            child.MarkDirty();
+        }
+    }
+}

@@ -1,0 +1,12 @@
+using Tarnwick.Engine.Scenes;
+
+namespace Tarnwick.Game.Ads;
+
+/// <summary>The one ad manager of the run; its object survives every scene load.</summary>
+public sealed class AdsMobMangr : Component
+{
+    public static AdsMobMangr? Instance;
+
+    /// <summary>A rewarded ad was watched to the end.</summary>
+    public static bool isRewarded;
+}

@@ -1,0 +1,19 @@
+using Tarnwick.Engine.Loop;
+using Tarnwick.Engine.Scenes;
+using Tarnwick.Game.Frontend;
+
+namespace Tarnwick.Game.Scenes;
+
+/// <summary>Lays out the main menu scene (build index 0).</summary>
+public sealed class MenuSceneBuilder : ISceneBuilder
+{
+    /// <summary>The object that carries the menu's controller components.</summary>
+    public const string ControllerName = "MenuController";
+
+    public void Build(Scene scene)
+    {
+        var controller = scene.CreateObject(ControllerName);
+        controller.Add<Mainmenu>();
+        controller.Add<LevelsUnlocker>();
+    }
+}
