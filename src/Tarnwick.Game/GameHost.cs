@@ -39,14 +39,30 @@ public sealed class GameHost : IDisposable
     public int ActiveSceneIndex => Runtime.Scenes.ActiveIndex;
 
     /// <summary>
-    /// A host on the preference file in <paramref name="dataDir"/>, with no window, no sound and no
-    /// scene loaded yet. Log lines go to <paramref name="log"/>, or are kept in memory.
+    /// A host on the preference file in <paramref name="dataDir"/>, with no scene loaded yet. A window
+    /// backend then sets the runtime's input source and renderer; headless, nothing more is needed.
     /// </summary>
-    public static GameHost CreateHeadless(string dataDir, ILog? log = null, int seed = 1)
+    public static GameHost Create(string dataDir, ILog log, int seed)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataDir);
-        log ??= new MemoryLog();
+        ArgumentNullException.ThrowIfNull(log);
         return new GameHost(PreferenceStore.Open(dataDir, log), log, seed);
+    }
+
+    /// <summary>A host with no window, no sound and no scene loaded yet; log lines go to <paramref name="log"/>, or are kept in memory.</summary>
+    public static GameHost CreateHeadless(string dataDir, ILog? log = null, int seed = 1) =>
+        Create(dataDir, log ?? new MemoryLog(), seed);
+
+    /// <summary>Applies what the command line asked for and loads the first scene.</summary>
+    public void Launch(LaunchOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        if (options.Difficulty is { } difficulty)
+        {
+            Prefs.SetInt(PrefKeys.Difficulty, difficulty);
+        }
+
+        LoadScene(options.FirstScene);
     }
 
     /// <summary>Loads build index <paramref name="index"/> at once and runs it up to every component's first run.</summary>

@@ -18,6 +18,9 @@ internal sealed class PreferenceDisk : IDisposable
     private const string FileName = "preferences.txt";
     private const string LockFileName = "preferences.lock";
 
+    /// <summary>After a failed save the next try waits this long, so a broken disk is not hit every frame.</summary>
+    private static readonly TimeSpan RetryPause = TimeSpan.FromSeconds(2);
+
     private readonly string directory;
     private readonly string backupPath;
     private readonly string temporaryPath;
@@ -26,6 +29,7 @@ internal sealed class PreferenceDisk : IDisposable
     private readonly TimeProvider clock;
     private IDisposable? folderLock;
     private bool failureReported;
+    private DateTimeOffset retryAfter = DateTimeOffset.MinValue;
 
     public PreferenceDisk(string directory, ILog log, IPreferenceFiles files, TimeProvider clock)
     {
@@ -68,9 +72,10 @@ internal sealed class PreferenceDisk : IDisposable
     }
 
     /// <summary>Writes the values durably; false when that failed (reported once) or this copy may not write.</summary>
-    public bool TrySave(IReadOnlyDictionary<string, PreferenceValue> entries)
+    /// <remarks>A save soon after a failure is skipped unless <paramref name="force"/> is set (the last save on closing).</remarks>
+    public bool TrySave(IReadOnlyDictionary<string, PreferenceValue> entries, bool force = false)
     {
-        if (IsReadOnly || !TryTakeFolder())
+        if (IsReadOnly || (!force && clock.GetUtcNow() < retryAfter) || !TryTakeFolder())
         {
             return false;
         }
@@ -89,6 +94,7 @@ internal sealed class PreferenceDisk : IDisposable
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             ReportFailure(exception);
+            retryAfter = clock.GetUtcNow() + RetryPause;
             return false;
         }
 
@@ -122,6 +128,7 @@ internal sealed class PreferenceDisk : IDisposable
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             ReportFailure(exception);
+            retryAfter = clock.GetUtcNow() + RetryPause;
             return false;
         }
 

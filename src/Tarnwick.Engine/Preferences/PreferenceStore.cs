@@ -89,7 +89,11 @@ public sealed class PreferenceStore : IDisposable
             return;
         }
 
-        Flush();
+        if (HasUnsavedChanges && disk is not null && disk.TrySave(entries, force: true))
+        {
+            HasUnsavedChanges = false;
+        }
+
         disposed = true;
         disk?.Dispose();
     }

@@ -55,6 +55,27 @@ public sealed class PreferenceSaveFailureTests : IDisposable
     }
 
     [Fact]
+    public void After_a_failed_save_the_frames_that_follow_do_not_touch_the_disk_until_a_pause_has_passed()
+    {
+        var clock = new FixedClock(new DateTimeOffset(2026, 1, 2, 3, 4, 5, TimeSpan.Zero));
+        using var store = PreferenceStore.Open(folder.Path, log, files, clock);
+        files.WriteFailsAfterBytes = 10;
+        store.SetInt("TipNo", 1);
+
+        store.Flush();
+        store.Flush();
+        clock.Advance(TimeSpan.FromSeconds(1));
+        store.Flush();
+        Assert.Equal(1, files.Writes);
+
+        files.WriteFailsAfterBytes = null;
+        clock.Advance(TimeSpan.FromSeconds(2));
+        store.Flush();
+        Assert.Equal(2, files.Writes);
+        Assert.False(store.HasUnsavedChanges);
+    }
+
+    [Fact]
     public void A_save_that_works_again_after_failing_says_so_once_and_keeps_the_values()
     {
         var store = Open();

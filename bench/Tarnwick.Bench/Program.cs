@@ -1,0 +1,16 @@
+using Tarnwick.Bench.Scenarios;
+
+namespace Tarnwick.Bench;
+
+/// <summary>Runs the benchmarks and prints one line per figure. Budgets are reported, never asserted.</summary>
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 3000;
+        Console.WriteLine($"Tarnwick benchmarks ({frames} measured frames, .NET {Environment.Version}, {Environment.ProcessorCount} cores)");
+        var result = SceneFrameBenchmark.Run(objects: 1000, frames);
+        result.Print(Console.Out);
+        return 0;
+    }
+}

@@ -1,0 +1,47 @@
+using System.Diagnostics;
+using Tarnwick.Engine.Diagnostics;
+using Tarnwick.Engine.Loop;
+using Tarnwick.Engine.Preferences;
+
+namespace Tarnwick.Bench.Scenarios;
+
+/// <summary>
+/// The engine core on its own: a scene of objects that each carry a per-frame component, a
+/// component with a running routine and one with a delayed call that keeps rescheduling itself.
+/// </summary>
+internal static class SceneFrameBenchmark
+{
+    private const float FrameTime = 1f / 60f;
+    private const int WarmUpFrames = 600;
+
+    public static FrameMeasurement Run(int objects, int frames)
+    {
+        using var prefs = PreferenceStore.InMemory();
+        var runtime = new Runtime(prefs, new MemoryLog(), seed: 7);
+        var scene = runtime.ActiveScene;
+        for (var i = 0; i < objects; i++)
+        {
+            var o = scene.CreateObject($"object {i}");
+            o.Add<Spinner>();
+            o.Add<Pulser>();
+            o.Add<Alarm>();
+        }
+
+        for (var i = 0; i < WarmUpFrames; i++)
+        {
+            runtime.RunFrame(FrameTime);
+        }
+
+        var times = new double[frames];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            runtime.RunFrame(FrameTime);
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        return new FrameMeasurement($"engine frame: {objects} objects x 3 components (frame hook, routine, delayed call)", times, allocated, BudgetMilliseconds: 0.5);
+    }
+}

@@ -1,0 +1,71 @@
+using Raylib_cs;
+using Native = Raylib_cs.Raylib;
+using Tarnwick.Engine.Input;
+using Tarnwick.Engine.Loop;
+
+namespace Tarnwick.Engine.Raylib;
+
+/// <summary>
+/// The game's native window: resizable, high-DPI aware, with vsync. It feeds the runtime's input
+/// and draws its frames, and closes cleanly once the player closes it.
+/// </summary>
+public sealed class DesktopWindow : IDisposable
+{
+    public const int MinimumWidth = 320;
+    public const int MinimumHeight = 240;
+
+    private bool open;
+
+    public DesktopWindow(string title, int width, int height, bool fullscreen)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(title);
+        Native.SetTraceLogLevel(TraceLogLevel.Warning);
+        Native.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        Native.InitWindow(width, height, title);
+        if (!Native.IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened (is a display available?).");
+        }
+
+        open = true;
+        Native.SetWindowMinSize(MinimumWidth, MinimumHeight);
+
+        // Escape belongs to the game (it releases the cursor); only the window's close button quits.
+        Native.SetExitKey(KeyboardKey.Null);
+        if (fullscreen)
+        {
+            Native.ToggleFullscreen();
+        }
+
+        Input = new DesktopInput();
+        Renderer = new SceneSummaryRenderer(title);
+    }
+
+    public IInputSource Input { get; }
+
+    public ISceneRenderer Renderer { get; }
+
+    public bool CloseRequested => Native.WindowShouldClose();
+
+    public bool HasFocus => Native.IsWindowFocused();
+
+    /// <summary>Wall seconds the last frame took.</summary>
+    public float FrameTime => Native.GetFrameTime();
+
+    /// <summary>Hooks the window into <paramref name="runtime"/>: its input, its drawing.</summary>
+    public void Attach(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.InputSource = Input;
+        runtime.Renderer = Renderer;
+    }
+
+    public void Dispose()
+    {
+        if (open)
+        {
+            open = false;
+            Native.CloseWindow();
+        }
+    }
+}

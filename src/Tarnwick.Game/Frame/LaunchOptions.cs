@@ -1,0 +1,34 @@
+namespace Tarnwick.Game.Frame;
+
+/// <summary>What the command line asked for; every value is already checked.</summary>
+public sealed record LaunchOptions
+{
+    public const int MinimumWidth = 320;
+    public const int MinimumHeight = 240;
+    public const int MaximumSize = 16384;
+
+    /// <summary>Where saves live instead of the user's data folder.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Start in this mission (1 to 15) instead of the main menu.</summary>
+    public int? Mission { get; init; }
+
+    /// <summary>Stored as "difficulty" before the first scene loads.</summary>
+    public int? Difficulty { get; init; }
+
+    /// <summary>Run with no window, no sound and no input device.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames and exit 0.</summary>
+    public int? Frames { get; init; }
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public bool Fullscreen { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    public int FirstScene => Mission ?? SceneList.MainMenu;
+}

@@ -1,0 +1,155 @@
+using System.Globalization;
+
+namespace Tarnwick.Game.Frame;
+
+/// <summary>Reads the command line. A malformed option is refused with a message that names it.</summary>
+public static class LaunchOptionsParser
+{
+    public const string Usage = """
+        Usage: Tarnwick [options]
+
+          --data-dir PATH      keep saves in PATH instead of the user's data folder
+          --mission N          start in mission N (1 to 15) instead of the main menu
+          --difficulty D       1 easy, 2 medium, 3 hard; stored before the first scene loads
+          --headless           run with no window and no sound (needs --frames)
+          --frames N           run N frames, then exit
+          --width W            window width in pixels (320 to 16384, default 1280)
+          --height H           window height in pixels (240 to 16384, default 720)
+          --fullscreen         start in fullscreen
+          --help               show this text
+        """;
+
+    /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>
+    public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        var options = new LaunchOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        error = null;
+
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            if (!seen.Add(name))
+            {
+                error = $"{name} is given twice.";
+                return null;
+            }
+
+            switch (name)
+            {
+                case "--help":
+                case "-h":
+                    options = options with { ShowHelp = true };
+                    break;
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--fullscreen":
+                    options = options with { Fullscreen = true };
+                    break;
+                case "--data-dir":
+                    if (Value(args, ref i, name, out error) is not { } path)
+                    {
+                        return null;
+                    }
+
+                    if (path.Length == 0 || path.IndexOfAny(Path.GetInvalidPathChars()) >= 0)
+                    {
+                        error = $"--data-dir: '{path}' is not a usable folder path.";
+                        return null;
+                    }
+
+                    options = options with { DataDirectory = Path.GetFullPath(path) };
+                    break;
+                case "--mission":
+                    if (Number(args, ref i, name, SceneList.FirstMission, SceneList.LastMission, out error) is not { } mission)
+                    {
+                        return null;
+                    }
+
+                    options = options with { Mission = mission };
+                    break;
+                case "--difficulty":
+                    if (Number(args, ref i, name, 1, 3, out error) is not { } difficulty)
+                    {
+                        return null;
+                    }
+
+                    options = options with { Difficulty = difficulty };
+                    break;
+                case "--frames":
+                    if (Number(args, ref i, name, 1, int.MaxValue, out error) is not { } frames)
+                    {
+                        return null;
+                    }
+
+                    options = options with { Frames = frames };
+                    break;
+                case "--width":
+                    if (Number(args, ref i, name, LaunchOptions.MinimumWidth, LaunchOptions.MaximumSize, out error) is not { } width)
+                    {
+                        return null;
+                    }
+
+                    options = options with { Width = width };
+                    break;
+                case "--height":
+                    if (Number(args, ref i, name, LaunchOptions.MinimumHeight, LaunchOptions.MaximumSize, out error) is not { } height)
+                    {
+                        return null;
+                    }
+
+                    options = options with { Height = height };
+                    break;
+                default:
+                    error = $"unknown option '{name}'.";
+                    return null;
+            }
+        }
+
+        if (options.Headless && options.Frames is null && !options.ShowHelp)
+        {
+            error = "--headless needs --frames N: with no window there is no way to close the game.";
+            return null;
+        }
+
+        return options;
+    }
+
+    private static string? Value(IReadOnlyList<string> args, ref int i, string name, out string? error)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            error = $"{name} needs a value.";
+            return null;
+        }
+
+        error = null;
+        return args[++i];
+    }
+
+    private static int? Number(IReadOnlyList<string> args, ref int i, string name, int min, int max, out string? error)
+    {
+        if (Value(args, ref i, name, out error) is not { } text)
+        {
+            return null;
+        }
+
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value))
+        {
+            error = $"{name}: '{text}' is not a whole number.";
+            return null;
+        }
+
+        if (value < min || value > max)
+        {
+            error = max == int.MaxValue
+                ? $"{name}: {value} is out of range (at least {min})."
+                : $"{name}: {value} is out of range ({min} to {max}).";
+            return null;
+        }
+
+        return value;
+    }
+}

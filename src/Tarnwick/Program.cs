@@ -1,0 +1,69 @@
+using Tarnwick.Engine.Diagnostics;
+using Tarnwick.Engine.Preferences;
+using Tarnwick.Engine.Raylib;
+using Tarnwick.Game;
+using Tarnwick.Game.Frame;
+
+namespace Tarnwick;
+
+internal static class Program
+{
+    private const int BadUsage = 2;
+
+    private static int Main(string[] args)
+    {
+        var options = LaunchOptionsParser.Parse(args, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"tarnwick: {error}");
+            Console.Error.WriteLine("Try 'Tarnwick --help'.");
+            return BadUsage;
+        }
+
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(LaunchOptionsParser.Usage);
+            return 0;
+        }
+
+        var log = new ConsoleLog();
+        string dataDirectory;
+        try
+        {
+            dataDirectory = UserDataFolder.Resolve(options.DataDirectory);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"tarnwick: {e.Message}");
+            return BadUsage;
+        }
+
+        // The seed is the one place the wall clock may choose: every other chance follows from it.
+        using var host = GameHost.Create(dataDirectory, log, seed: Environment.TickCount);
+        return options.Headless ? RunHeadless(host, options) : RunWindowed(host, options);
+    }
+
+    private static int RunHeadless(GameHost host, LaunchOptions options)
+    {
+        host.Launch(options);
+        host.Step(options.Frames ?? 0);
+        return 0;
+    }
+
+    private static int RunWindowed(GameHost host, LaunchOptions options)
+    {
+        using var window = new DesktopWindow("Tarnwick", options.Width, options.Height, options.Fullscreen);
+        window.Attach(host.Runtime);
+        host.Launch(options);
+
+        var frames = 0L;
+        while (!window.CloseRequested && (options.Frames is null || frames < options.Frames))
+        {
+            host.Runtime.InputPaused = !window.HasFocus;
+            host.Runtime.RunFrame(window.FrameTime);
+            frames++;
+        }
+
+        return 0;
+    }
+}

@@ -1,0 +1,48 @@
+using Tarnwick.Game.Frame;
+
+namespace Tarnwick.Game.Tests.Host;
+
+public class LaunchOptionsParserTests
+{
+    [Fact]
+    public void Every_option_is_read_into_its_field()
+    {
+        var options = LaunchOptionsParser.Parse(
+            ["--data-dir", "saves", "--mission", "15", "--difficulty", "2", "--headless", "--frames", "120", "--width", "800", "--height", "600", "--fullscreen"],
+            out var error);
+
+        Assert.Null(error);
+        Assert.NotNull(options);
+        Assert.Equal(Path.GetFullPath("saves"), options.DataDirectory);
+        Assert.Equal((15, 2, true, 120, 800, 600, true), (options.Mission, options.Difficulty, options.Headless, options.Frames, options.Width, options.Height, options.Fullscreen));
+        Assert.Equal(15, options.FirstScene);
+    }
+
+    [Fact]
+    public void No_options_start_the_main_menu_in_a_1280_by_720_window()
+    {
+        var options = LaunchOptionsParser.Parse([], out _)!;
+        Assert.Equal((0, 1280, 720, false), (options.FirstScene, options.Width, options.Height, options.Headless));
+    }
+
+    [Theory]
+    [InlineData("--mission 0", "--mission: 0 is out of range (1 to 15).")]
+    [InlineData("--mission 16", "--mission: 16 is out of range (1 to 15).")]
+    [InlineData("--mission two", "--mission: 'two' is not a whole number.")]
+    [InlineData("--mission -3", "--mission: '-3' is not a whole number.")]
+    [InlineData("--difficulty 4", "--difficulty: 4 is out of range (1 to 3).")]
+    [InlineData("--difficulty", "--difficulty needs a value.")]
+    [InlineData("--data-dir --headless", "--data-dir needs a value.")]
+    [InlineData("--frames 0 --headless", "--frames: 0 is out of range (at least 1).")]
+    [InlineData("--width 100", "--width: 100 is out of range (320 to 16384).")]
+    [InlineData("--height 99999", "--height: 99999 is out of range (240 to 16384).")]
+    [InlineData("--headless", "--headless needs --frames N: with no window there is no way to close the game.")]
+    [InlineData("--mission 2 --mission 3", "--mission is given twice.")]
+    [InlineData("--speed 3", "unknown option '--speed'.")]
+    public void A_malformed_or_out_of_range_option_is_refused_by_name(string line, string expected)
+    {
+        var options = LaunchOptionsParser.Parse(line.Split(' '), out var error);
+        Assert.Null(options);
+        Assert.Equal(expected, error);
+    }
+}
