@@ -32,7 +32,7 @@ internal sealed class SceneSummaryRenderer : ISceneRenderer
             lastIndex = scene.BuildIndex;
             lastCount = scene.Objects.Count;
             var name = scene.BuildIndex == 0 ? "main menu" : $"mission {scene.BuildIndex}";
-            summary = $"{name} - {lastCount} objects";
+            summary = lastCount == 1 ? $"{name} - 1 object" : $"{name} - {lastCount} objects";
         }
 
         var width = Native.GetScreenWidth();

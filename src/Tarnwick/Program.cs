@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Tarnwick.Engine.Diagnostics;
 using Tarnwick.Engine.Preferences;
 using Tarnwick.Engine.Raylib;
@@ -56,8 +57,19 @@ internal static class Program
         window.Attach(host.Runtime);
         host.Launch(options);
 
+        // A terminal's Ctrl+C or a session's SIGTERM closes the game like its close button.
+        var stopRequested = false;
+        void Stop(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            stopRequested = true;
+        }
+
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+
         var frames = 0L;
-        while (!window.CloseRequested && (options.Frames is null || frames < options.Frames))
+        while (!stopRequested && !window.CloseRequested && (options.Frames is null || frames < options.Frames))
         {
             host.Runtime.InputPaused = !window.HasFocus;
             host.Runtime.RunFrame(window.FrameTime);
