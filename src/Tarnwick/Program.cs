@@ -28,16 +28,7 @@ internal static class Program
         }
 
         var log = new ConsoleLog();
-        string dataDirectory;
-        try
-        {
-            dataDirectory = UserDataFolder.Resolve(options.DataDirectory);
-        }
-        catch (InvalidOperationException e)
-        {
-            Console.Error.WriteLine($"tarnwick: {e.Message}");
-            return BadUsage;
-        }
+        var dataDirectory = UserDataFolder.Resolve(options.DataDirectory);
 
         // The seed is the one place the wall clock may choose: every other chance follows from it.
         using var host = GameHost.Create(dataDirectory, log, seed: Environment.TickCount);

@@ -19,6 +19,15 @@ public static class LaunchOptionsParser
           --help               show this text
         """;
 
+    private static readonly Dictionary<string, (int Min, int Max, Func<LaunchOptions, int, LaunchOptions> Apply)> NumberOptions = new(StringComparer.Ordinal)
+    {
+        ["--mission"] = (SceneList.FirstMission, SceneList.LastMission, static (o, v) => o with { Mission = v }),
+        ["--difficulty"] = (1, 3, static (o, v) => o with { Difficulty = v }),
+        ["--frames"] = (1, int.MaxValue, static (o, v) => o with { Frames = v }),
+        ["--width"] = (LaunchOptions.MinimumWidth, LaunchOptions.MaximumSize, static (o, v) => o with { Width = v }),
+        ["--height"] = (LaunchOptions.MinimumHeight, LaunchOptions.MaximumSize, static (o, v) => o with { Height = v }),
+    };
+
     /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -62,49 +71,20 @@ public static class LaunchOptionsParser
 
                     options = options with { DataDirectory = Path.GetFullPath(path) };
                     break;
-                case "--mission":
-                    if (Number(args, ref i, name, SceneList.FirstMission, SceneList.LastMission, out error) is not { } mission)
-                    {
-                        return null;
-                    }
-
-                    options = options with { Mission = mission };
-                    break;
-                case "--difficulty":
-                    if (Number(args, ref i, name, 1, 3, out error) is not { } difficulty)
-                    {
-                        return null;
-                    }
-
-                    options = options with { Difficulty = difficulty };
-                    break;
-                case "--frames":
-                    if (Number(args, ref i, name, 1, int.MaxValue, out error) is not { } frames)
-                    {
-                        return null;
-                    }
-
-                    options = options with { Frames = frames };
-                    break;
-                case "--width":
-                    if (Number(args, ref i, name, LaunchOptions.MinimumWidth, LaunchOptions.MaximumSize, out error) is not { } width)
-                    {
-                        return null;
-                    }
-
-                    options = options with { Width = width };
-                    break;
-                case "--height":
-                    if (Number(args, ref i, name, LaunchOptions.MinimumHeight, LaunchOptions.MaximumSize, out error) is not { } height)
-                    {
-                        return null;
-                    }
-
-                    options = options with { Height = height };
-                    break;
                 default:
-                    error = $"unknown option '{name}'.";
-                    return null;
+                    if (!NumberOptions.TryGetValue(name, out var number))
+                    {
+                        error = $"unknown option '{name}'.";
+                        return null;
+                    }
+
+                    if (Number(args, ref i, name, number.Min, number.Max, out error) is not { } value)
+                    {
+                        return null;
+                    }
+
+                    options = number.Apply(options, value);
+                    break;
             }
         }
 
