@@ -40,7 +40,10 @@ public sealed class InputSample
     {
         Array.Copy(Keys, other.Keys, Keys.Length);
         other.Buttons.Clear();
-        other.Buttons.UnionWith(Buttons);
+        foreach (var button in Buttons)
+        {
+            other.Buttons.Add(button);
+        }
         other.Axes.Clear();
         foreach (var (name, value) in Axes)
         {

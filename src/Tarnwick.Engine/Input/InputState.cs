@@ -12,6 +12,7 @@ public sealed class InputState
     private readonly InputSample current = new();
     private readonly List<Touch> touches = [];
     private readonly List<int> liftedIds = [];
+    private int? primaryId;
 
     public IReadOnlyList<Touch> Touches => touches;
 
@@ -27,6 +28,19 @@ public sealed class InputState
     public bool PointerReleased { get; private set; }
 
     public Touch GetTouch(int index) => touches[index];
+
+    private Touch? FindTouch(int id)
+    {
+        foreach (var touch in touches)
+        {
+            if (touch.Id == id)
+            {
+                return touch;
+            }
+        }
+
+        return null;
+    }
 
     public bool IsKeyHeld(Key key) => current.Keys[(int)key];
 
@@ -85,16 +99,46 @@ public sealed class InputState
         // Lowest finger id first, so the primary pointer and every pass over the touches are stable.
         touches.Sort(static (a, b) => a.Id.CompareTo(b.Id));
 
-        var wasHeld = PointerHeld;
-        PointerHeld = false;
-        foreach (var touch in touches)
-        {
-            PointerPosition = touch.Position;
-            PointerHeld = touch.Phase != TouchPhase.Ended;
-            break;
-        }
+        FollowPrimaryPointer();
+    }
 
-        PointerPressed = PointerHeld && !wasHeld;
-        PointerReleased = !PointerHeld && wasHeld;
+    // The primary pointer follows one finger from its touch to its lift; only a finger that comes
+    // down while no other is primary takes over, so lifting one of two makes no new press.
+    private void FollowPrimaryPointer()
+    {
+        PointerPressed = false;
+        PointerReleased = false;
+        if (primaryId is { } primary && FindTouch(primary) is { } followed)
+        {
+            PointerPosition = followed.Position;
+            if (followed.Phase == TouchPhase.Ended)
+            {
+                PointerHeld = false;
+                PointerReleased = true;
+                primaryId = null;
+            }
+        }
+        else
+        {
+            if (PointerHeld)
+            {
+                // The source lost the finger without reporting its lift.
+                PointerHeld = false;
+                PointerReleased = true;
+            }
+
+            primaryId = null;
+            foreach (var touch in touches)
+            {
+                if (touch.Phase == TouchPhase.Began)
+                {
+                    primaryId = touch.Id;
+                    PointerPosition = touch.Position;
+                    PointerHeld = true;
+                    PointerPressed = true;
+                    break;
+                }
+            }
+        }
     }
 }

@@ -16,6 +16,7 @@ namespace Tarnwick.Engine.Loop;
 public sealed class Runtime
 {
     private double physicsBacklog;
+    private bool inFrame;
 
     public Runtime(PreferenceStore prefs, ILog log, int seed = 1)
     {
@@ -67,6 +68,24 @@ public sealed class Runtime
     /// </summary>
     public void RunFrame(float unscaledSeconds)
     {
+        if (inFrame)
+        {
+            throw new InvalidOperationException("A frame cannot run from inside a frame.");
+        }
+
+        inFrame = true;
+        try
+        {
+            RunFramePhases(unscaledSeconds);
+        }
+        finally
+        {
+            inFrame = false;
+        }
+    }
+
+    private void RunFramePhases(float unscaledSeconds)
+    {
         Clock.BeginFrame(unscaledSeconds);
         Input.Advance(InputPaused ? null : InputSource);
 
@@ -89,6 +108,11 @@ public sealed class Runtime
     /// </summary>
     public void LoadSceneNow(int buildIndex)
     {
+        if (inFrame)
+        {
+            throw new InvalidOperationException("A scene cannot be replaced in the middle of a frame; ask with Scenes.Load, which loads at the frame's end.");
+        }
+
         Scenes.LoadNow(buildIndex);
         ActiveScene.RunPendingFirstRuns();
         SaveChanges();

@@ -56,8 +56,10 @@ public sealed class SceneFlow
             throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, "No scene is bound to this build index.");
         }
 
-        RequestedIndex = null;
         var kept = runtime.ActiveScene.Unload();
+
+        // A load the dying scene asked for in its last hooks is void; the new scene's own asks stand.
+        RequestedIndex = null;
         runtime.Routines.ForgetDestroyed();
         runtime.DelayedCalls.ForgetDestroyed();
 

@@ -14,11 +14,10 @@ internal static class OperationCache
 
     private static readonly ConcurrentDictionary<(Type Type, string Name), MessageReceiver> Receivers = new();
 
-    private static readonly MethodInfo BindNoArgumentMethod =
-        typeof(OperationCache).GetMethod(nameof(BindNoArgument), BindingFlags.Static | BindingFlags.NonPublic)!;
-
-    private static readonly MethodInfo BindOneArgumentMethod =
-        typeof(OperationCache).GetMethod(nameof(BindOneArgument), BindingFlags.Static | BindingFlags.NonPublic)!;
+    private static readonly MethodInfo BindNoArgumentMethod = Binder(nameof(BindNoArgument));
+    private static readonly MethodInfo BindNoArgumentResultMethod = Binder(nameof(BindNoArgumentResult));
+    private static readonly MethodInfo BindOneArgumentMethod = Binder(nameof(BindOneArgument));
+    private static readonly MethodInfo BindOneArgumentResultMethod = Binder(nameof(BindOneArgumentResult));
 
     /// <summary>What a component of <paramref name="type"/> does with the message <paramref name="name"/>; <see cref="MessageReceiver.None"/> when nothing.</summary>
     public static MessageReceiver Receiver(Type type, string name) => Receivers.GetOrAdd((type, name), static key => Find(key.Type, key.Name));
@@ -44,21 +43,45 @@ internal static class OperationCache
                     continue;
                 }
 
+                // An operation that returns something still runs; what it returns is let go.
                 var parameters = method.GetParameters();
+                var returns = method.ReturnType != typeof(void);
                 if (parameters.Length == 0 && none is null)
                 {
-                    none = (Action<Component>)BindNoArgumentMethod.MakeGenericMethod(method.DeclaringType!).Invoke(null, [method])!;
+                    var binder = returns
+                        ? BindNoArgumentResultMethod.MakeGenericMethod(method.DeclaringType!, method.ReturnType)
+                        : BindNoArgumentMethod.MakeGenericMethod(method.DeclaringType!);
+                    none = (Action<Component>)binder.Invoke(null, [method])!;
                 }
                 else if (parameters.Length == 1 && one is null && !parameters[0].ParameterType.IsByRef)
                 {
                     argumentType = parameters[0].ParameterType;
-                    one = (Action<Component, object?>)BindOneArgumentMethod
-                        .MakeGenericMethod(method.DeclaringType!, argumentType).Invoke(null, [method])!;
+                    var binder = returns
+                        ? BindOneArgumentResultMethod.MakeGenericMethod(method.DeclaringType!, argumentType, method.ReturnType)
+                        : BindOneArgumentMethod.MakeGenericMethod(method.DeclaringType!, argumentType);
+                    one = (Action<Component, object?>)binder.Invoke(null, [method])!;
                 }
             }
         }
 
         return none is null && one is null ? MessageReceiver.None : new MessageReceiver(none, one, argumentType);
+    }
+
+    private static MethodInfo Binder(string name) =>
+        typeof(OperationCache).GetMethod(name, BindingFlags.Static | BindingFlags.NonPublic)!;
+
+    private static Action<Component> BindNoArgumentResult<TComponent, TResult>(MethodInfo method)
+        where TComponent : Component
+    {
+        var call = method.CreateDelegate<Func<TComponent, TResult>>();
+        return component => call((TComponent)component);
+    }
+
+    private static Action<Component, object?> BindOneArgumentResult<TComponent, TArgument, TResult>(MethodInfo method)
+        where TComponent : Component
+    {
+        var call = method.CreateDelegate<Func<TComponent, TArgument, TResult>>();
+        return (component, argument) => call((TComponent)component, (TArgument)argument!);
     }
 
     private static Action<Component> BindNoArgument<TComponent>(MethodInfo method)

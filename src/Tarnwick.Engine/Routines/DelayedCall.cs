@@ -15,7 +15,8 @@ internal sealed class DelayedCall
 
     public Action<Component>? Operation { get; set; }
 
-    public bool Cancelled { get; set; }
+    /// <summary>Cancelled, or already running: either way it no longer counts as pending.</summary>
+    public bool Spent { get; set; }
 
     public void Run()
     {
@@ -35,6 +36,6 @@ internal sealed class DelayedCall
         Name = "";
         Action = null;
         Operation = null;
-        Cancelled = false;
+        Spent = false;
     }
 }

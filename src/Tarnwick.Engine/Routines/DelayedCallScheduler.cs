@@ -65,6 +65,15 @@ public sealed class DelayedCallScheduler
             }
         }
 
+        // Due this frame and not yet run counts too, as a cancel would still stop it.
+        foreach (var call in firing)
+        {
+            if (call.Owner == owner && call.Name == name && !call.Spent)
+            {
+                return true;
+            }
+        }
+
         return false;
     }
 
@@ -89,21 +98,30 @@ public sealed class DelayedCallScheduler
         }
 
         pending.RemoveRange(0, due);
-        for (var i = 0; i < firing.Count; i++)
+        try
         {
-            var call = firing[i];
-            if (!call.Cancelled && !call.Owner.IsDestroyed && !call.Owner.Object.DestroyRequested)
+            for (var i = 0; i < firing.Count; i++)
             {
+                var call = firing[i];
+                if (call.Spent || call.Owner.IsDestroyed || call.Owner.Object.IsMarkedForDestruction)
+                {
+                    continue;
+                }
+
+                call.Spent = true;
                 call.Run();
             }
         }
-
-        foreach (var call in firing)
+        finally
         {
-            Recycle(call);
-        }
+            // Even when a call throws, the batch is over: nothing in it fires twice.
+            foreach (var call in firing)
+            {
+                Recycle(call);
+            }
 
-        firing.Clear();
+            firing.Clear();
+        }
     }
 
     /// <summary>Drops calls whose owners were destroyed.</summary>
@@ -123,6 +141,11 @@ public sealed class DelayedCallScheduler
     private void Add(Component owner, string name, float delay, Action? action, Action<Component>? operation)
     {
         ArgumentNullException.ThrowIfNull(name);
+        if (!float.IsFinite(delay))
+        {
+            throw new ArgumentOutOfRangeException(nameof(delay), delay, $"The delay of '{name}' must be a finite number of seconds.");
+        }
+
         if (owner.IsDestroyed)
         {
             return;
@@ -151,7 +174,7 @@ public sealed class DelayedCallScheduler
         {
             if (call.Owner == owner && (name is null || call.Name == name))
             {
-                call.Cancelled = true;
+                call.Spent = true;
             }
         }
     }

@@ -12,6 +12,7 @@ public sealed class RoutineScheduler
     private readonly Clock clock;
     private readonly List<RoutineHandle> running = [];
     private bool anyStopped;
+    private bool resuming;
 
     internal RoutineScheduler(Clock clock) => this.clock = clock;
 
@@ -73,6 +74,20 @@ public sealed class RoutineScheduler
     {
         // Routines started during this pass ran their first step already; they wait for next frame.
         var count = running.Count;
+        resuming = true;
+        try
+        {
+            ResumeFirst(count);
+        }
+        finally
+        {
+            resuming = false;
+            Compact();
+        }
+    }
+
+    private void ResumeFirst(int count)
+    {
         for (var i = 0; i < count; i++)
         {
             var handle = running[i];
@@ -93,8 +108,6 @@ public sealed class RoutineScheduler
                 Advance(handle);
             }
         }
-
-        Compact();
     }
 
     /// <summary>Drops routines whose owners were destroyed.</summary>
@@ -114,7 +127,20 @@ public sealed class RoutineScheduler
 
     private void Advance(RoutineHandle handle)
     {
-        if (!handle.Body.MoveNext())
+        bool more;
+        try
+        {
+            more = handle.Body.MoveNext();
+        }
+        catch
+        {
+            // A routine that throws is over; the fault goes on up to whoever runs the frame.
+            handle.Stop();
+            anyStopped = true;
+            throw;
+        }
+
+        if (!more)
         {
             handle.Stop();
             anyStopped = true;
@@ -136,7 +162,8 @@ public sealed class RoutineScheduler
 
     private void Compact()
     {
-        if (anyStopped)
+        // Never while a pass walks the list: a load started from inside a routine tidies up later.
+        if (anyStopped && !resuming)
         {
             running.RemoveAll(static h =>
             {

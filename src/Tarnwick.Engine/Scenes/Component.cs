@@ -48,9 +48,8 @@ public abstract class Component
                 return;
             }
 
-            var wasLive = IsLive;
             enabled = value;
-            owner?.Scene.OnComponentLivenessMaybeChanged(this, wasLive);
+            owner?.Scene.SyncLiveness(this);
         }
     }
 
@@ -66,6 +65,9 @@ public abstract class Component
     internal HookMask Hooks { get; private set; }
 
     internal bool FirstRunQueued { get; set; }
+
+    /// <summary>The last liveness the component was told of, so activation hooks always pair up.</summary>
+    internal bool ToldLive { get; set; }
 
     /// <summary>Live and past its first run: the component takes part in the frame.</summary>
     internal bool IsRunning => HasRunFirst && IsLive;

@@ -34,9 +34,17 @@ public sealed class Scene
     /// <summary>False while the builder fills the scene; components are created when it starts.</summary>
     public bool HasStarted { get; private set; }
 
+    /// <summary>True until the next load replaces this scene.</summary>
+    public bool IsLoaded { get; private set; } = true;
+
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {
         ArgumentNullException.ThrowIfNull(name);
+        if (!IsLoaded)
+        {
+            throw new InvalidOperationException($"Scene {BuildIndex} is no longer loaded; '{name}' belongs in the active scene.");
+        }
+
         var created = new SceneObject(this, name);
         objects.Add(created);
         if (parent is not null)
@@ -51,6 +59,13 @@ public sealed class Scene
     public void Destroy(SceneObject target)
     {
         ArgumentNullException.ThrowIfNull(target);
+        if (target.Scene != this)
+        {
+            // An object kept through a load belongs to the new scene now.
+            target.Scene.Destroy(target);
+            return;
+        }
+
         if (target.IsDestroyed || target.DestroyRequested)
         {
             return;
@@ -229,60 +244,49 @@ public sealed class Scene
         }
 
         var list = target.Components;
-        for (var i = 0; i < list.Count; i++)
+        for (var i = 0; i < list.Count && target.ActiveInHierarchy; i++)
         {
             var component = list[i];
-            if (!target.ActiveInHierarchy)
-            {
-                return;
-            }
-
             if (!component.IsCreated)
             {
                 Create(component);
             }
-            else if (component.IsLive)
+            else
             {
-                component.RaiseActivated();
-                QueueFirstRun(component);
+                SyncLiveness(component);
             }
         }
     }
 
     internal void OnObjectDeactivated(SceneObject target)
     {
-        if (!HasStarted)
-        {
-            return;
-        }
-
         var list = target.Components;
         for (var i = 0; i < list.Count; i++)
         {
             var component = list[i];
             Runtime.Routines.StopAll(component);
-            if (component.IsCreated && component.Enabled && !component.IsDestroyed)
-            {
-                component.RaiseDeactivated();
-            }
+            SyncLiveness(component);
         }
     }
 
-    internal void OnComponentLivenessMaybeChanged(Component component, bool wasLive)
+    /// <summary>Raises the activation hook that matches a change of liveness, once per change.</summary>
+    internal void SyncLiveness(Component component)
     {
-        if (!HasStarted || component.IsLive == wasLive)
+        var live = component.IsLive;
+        if (live == component.ToldLive)
         {
             return;
         }
 
-        if (wasLive)
-        {
-            component.RaiseDeactivated();
-        }
-        else
+        component.ToldLive = live;
+        if (live)
         {
             component.RaiseActivated();
             QueueFirstRun(component);
+        }
+        else
+        {
+            component.RaiseDeactivated();
         }
     }
 
@@ -306,23 +310,41 @@ public sealed class Scene
     /// <summary>Takes the trees marked to survive a load out of this scene, then destroys everything else at once.</summary>
     internal List<SceneObject> Unload()
     {
+        // What was marked for destruction goes first, kept or not, with its hooks.
+        for (var i = 0; i < pendingDestroy.Count; i++)
+        {
+            DestroyNow(pendingDestroy[i]);
+        }
+
+        pendingDestroy.Clear();
         var kept = new List<SceneObject>();
         foreach (var candidate in objects)
         {
-            if (candidate.Transform.Parent is null && candidate.IsKeptAcrossLoads && !candidate.IsDestroyed && !candidate.DestroyRequested)
+            if (candidate.Transform.Parent is null && candidate.IsKeptAcrossLoads && !candidate.IsDestroyed)
             {
                 kept.Add(candidate);
             }
         }
 
-        objects.RemoveAll(static o => o.IsKeptAcrossLoads);
-        components.RemoveAll(static c => c.Object.IsKeptAcrossLoads);
+        IsLoaded = false;
+        objects.RemoveAll(static o => o.IsKeptAcrossLoads && !o.IsDestroyed);
         for (var i = 0; i < objects.Count; i++)
         {
             if (objects[i].Transform.Parent is null)
             {
                 DestroyNow(objects[i]);
             }
+        }
+
+        // Trees made by the hooks of the dying objects die with them.
+        for (var i = 0; i < pendingDestroy.Count; i++)
+        {
+            DestroyNow(pendingDestroy[i]);
+        }
+
+        foreach (var component in pendingFirstRun)
+        {
+            component.FirstRunQueued = false;
         }
 
         pendingDestroy.Clear();
@@ -340,14 +362,16 @@ public sealed class Scene
     {
         target.Scene = this;
         objects.Add(target);
-        foreach (var component in target.Components)
+        var list = target.Components;
+        for (var i = 0; i < list.Count; i++)
         {
-            Register(component);
+            Register(list[i]);
         }
 
-        foreach (var child in target.Transform.Children)
+        var children = target.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            Adopt(child.Owner);
+            Adopt(children[i].Owner);
         }
     }
 
@@ -355,11 +379,7 @@ public sealed class Scene
     {
         component.IsCreated = true;
         component.RaiseCreated();
-        if (component.IsLive)
-        {
-            component.RaiseActivated();
-            QueueFirstRun(component);
-        }
+        SyncLiveness(component);
     }
 
     private void QueueFirstRun(Component component)
@@ -391,15 +411,30 @@ public sealed class Scene
             return;
         }
 
+        // Dying first, so no deactivation hook can bring the tree back to life.
+        SetDying(target);
         target.ForceInactiveForDestruction();
         MarkDestroyed(target);
         target.Transform.DetachForDestruction();
     }
 
+    private static void SetDying(SceneObject target)
+    {
+        target.IsDying = true;
+        var children = target.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            SetDying(children[i].Owner);
+        }
+    }
+
     private static void MarkDestroyed(SceneObject target)
     {
-        foreach (var component in target.Components)
+        // Indexed loops: a destroyed hook may still add a component or a child, which then dies too.
+        var list = target.Components;
+        for (var i = 0; i < list.Count; i++)
         {
+            var component = list[i];
             if (component.IsCreated && !component.IsDestroyed)
             {
                 component.RaiseDestroyed();
@@ -409,9 +444,10 @@ public sealed class Scene
         }
 
         target.IsDestroyed = true;
-        foreach (var child in target.Transform.Children)
+        var children = target.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            MarkDestroyed(child.Owner);
+            MarkDestroyed(children[i].Owner);
         }
     }
 

@@ -61,6 +61,26 @@ public sealed class SceneObject
 
     internal bool DestroyRequested { get; set; }
 
+    /// <summary>Set while the object's tree is being destroyed; nothing can activate it then.</summary>
+    internal bool IsDying { get; set; }
+
+    /// <summary>The object or one of its ancestors is marked for destruction at the end of this frame.</summary>
+    public bool IsMarkedForDestruction
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+            {
+                if (t.Owner.DestroyRequested)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     public void SetActive(bool value)
     {
         if (activeSelf == value)
@@ -145,9 +165,10 @@ public sealed class SceneObject
             return own;
         }
 
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.Owner.FindInChildren<T>(includeInactive);
+            var found = children[i].Owner.FindInChildren<T>(includeInactive);
             if (found is not null)
             {
                 return found;
@@ -167,9 +188,10 @@ public sealed class SceneObject
         }
 
         GetAll(results);
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            child.Owner.FindAllInChildren(results, includeInactive);
+            children[i].Owner.FindAllInChildren(results, includeInactive);
         }
     }
 
@@ -202,12 +224,12 @@ public sealed class SceneObject
         {
             var name = path.AsSpan()[range];
             Transform? next = null;
-            foreach (var child in current.Children)
+            var children = current.Children;
+            for (var i = 0; i < children.Count && next is null; i++)
             {
-                if (name.SequenceEqual(child.Owner.Name))
+                if (name.SequenceEqual(children[i].Owner.Name))
                 {
-                    next = child;
-                    break;
+                    next = children[i];
                 }
             }
 
@@ -266,7 +288,7 @@ public sealed class SceneObject
 
     private void Propagate(bool parentActive)
     {
-        var now = activeSelf && parentActive && !IsDestroyed;
+        var now = activeSelf && parentActive && !IsDying && !IsDestroyed;
         if (now == activeInHierarchy)
         {
             return;

@@ -52,7 +52,8 @@ public sealed class Transform
         get => localRotation;
         set
         {
-            localRotation = Quaternion.Normalize(value);
+            // A zero quaternion (a default value) is no rotation at all; take it as none.
+            localRotation = value.LengthSquared() < 1e-12f ? Quaternion.Identity : Quaternion.Normalize(value);
             MarkDirty();
         }
     }
@@ -98,6 +99,19 @@ public sealed class Transform
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
+    /// <summary>The size of the object in the world along its own axes (exact when every scale up the tree is uniform).</summary>
+    public Vector3 WorldScale
+    {
+        get
+        {
+            var m = WorldMatrix;
+            return new Vector3(
+                new Vector3(m.M11, m.M12, m.M13).Length(),
+                new Vector3(m.M21, m.M22, m.M23).Length(),
+                new Vector3(m.M31, m.M32, m.M33).Length());
+        }
+    }
+
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
@@ -128,6 +142,11 @@ public sealed class Transform
     /// <summary>The rotation whose forward (+Z) axis is <paramref name="forward"/> and whose up leans toward <paramref name="up"/>.</summary>
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)
     {
+        if (forward.LengthSquared() < 1e-12f)
+        {
+            return Quaternion.Identity;
+        }
+
         var f = Vector3.Normalize(forward);
         var r = Vector3.Cross(up, f);
         if (r.LengthSquared() < 1e-12f)
@@ -175,6 +194,7 @@ public sealed class Transform
 
         var worldPosition = Position;
         var worldRotation = Rotation;
+        var worldScale = WorldScale;
 
         Parent?.children.Remove(this);
         Parent = parent;
@@ -184,6 +204,7 @@ public sealed class Transform
         {
             Position = worldPosition;
             Rotation = worldRotation;
+            LocalScale = parent is null ? worldScale : SafeDivide(worldScale, parent.WorldScale);
         }
 
         MarkDirty();
@@ -203,6 +224,11 @@ public sealed class Transform
 
         return null;
     }
+
+    private static Vector3 SafeDivide(Vector3 value, Vector3 by) => new(
+        by.X == 0f ? value.X : value.X / by.X,
+        by.Y == 0f ? value.Y : value.Y / by.Y,
+        by.Z == 0f ? value.Z : value.Z / by.Z);
 
     internal void DetachForDestruction()
     {

@@ -13,6 +13,7 @@ public sealed class Clock
     private const float SmoothingFactor = 0.1f;
 
     private float timeScale = 1f;
+    private float fixedStep = 0.02f;
     private bool inPhysicsStep;
     private double sceneLoadGameTime;
     private IAudioClock? audioClock;
@@ -27,7 +28,19 @@ public sealed class Clock
     public float SmoothedFrameTime { get; private set; }
 
     /// <summary>Game seconds between physics steps.</summary>
-    public float FixedStep { get; set; } = 0.02f;
+    public float FixedStep
+    {
+        get => fixedStep;
+        set
+        {
+            if (!float.IsFinite(value) || value <= 0f)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "The fixed step must be a finite number of seconds above 0.");
+            }
+
+            fixedStep = value;
+        }
+    }
 
     /// <summary>Game seconds since the run began; stands still while the time scale is 0.</summary>
     public double GameTime { get; private set; }

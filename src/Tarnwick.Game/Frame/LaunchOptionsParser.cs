@@ -38,7 +38,7 @@ public static class LaunchOptionsParser
 
         for (var i = 0; i < args.Count; i++)
         {
-            var name = args[i];
+            var name = args[i] == "-h" ? "--help" : args[i];
             if (!seen.Add(name))
             {
                 error = $"{name} is given twice.";
@@ -48,7 +48,6 @@ public static class LaunchOptionsParser
             switch (name)
             {
                 case "--help":
-                case "-h":
                     options = options with { ShowHelp = true };
                     break;
                 case "--headless":
@@ -116,20 +115,24 @@ public static class LaunchOptionsParser
             return null;
         }
 
-        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value))
+        if (!long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value))
         {
-            error = $"{name}: '{text}' is not a whole number.";
+            // Only digits that overflow even a long are out of range rather than malformed.
+            error = text.Length > 0 && text.All(char.IsAsciiDigit)
+                ? $"{name}: {text} is out of range{RangeText(min, max)}."
+                : $"{name}: '{text}' is not a whole number.";
             return null;
         }
 
         if (value < min || value > max)
         {
-            error = max == int.MaxValue
-                ? $"{name}: {value} is out of range (at least {min})."
-                : $"{name}: {value} is out of range ({min} to {max}).";
+            error = $"{name}: {value} is out of range{RangeText(min, max)}.";
             return null;
         }
 
-        return value;
+        return (int)value;
     }
+
+    private static string RangeText(int min, int max) =>
+        max == int.MaxValue ? $" (at least {min})" : $" ({min} to {max})";
 }

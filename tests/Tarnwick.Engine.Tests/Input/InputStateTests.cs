@@ -60,4 +60,36 @@ public class InputStateTests
         Assert.Equal(0f, input.GetAxis("Horizontal"));
         Assert.Equal(0f, input.GetAxis("Never fed"));
     }
+
+    [Fact]
+    public void The_primary_pointer_follows_its_finger_so_lifting_one_of_two_makes_no_new_press()
+    {
+        var source = new ScriptedInput();
+        var input = new InputState();
+        source.PlaceFinger(0, new Vector2(10, 10));
+        source.PlaceFinger(1, new Vector2(200, 200));
+        input.Advance(source);
+        Assert.True(input.PointerPressed);
+
+        source.LiftFinger(0);
+        input.Advance(source);
+        Assert.True(input.PointerReleased);
+
+        var presses = 0;
+        for (var i = 0; i < 3; i++)
+        {
+            input.Advance(source);
+            presses += input.PointerPressed ? 1 : 0;
+        }
+
+        Assert.Equal(0, presses);
+        Assert.False(input.PointerHeld);
+
+        source.LiftFinger(1);
+        input.Advance(source);
+        source.PlaceFinger(2, new Vector2(50, 60));
+        input.Advance(source);
+        Assert.True(input.PointerPressed);
+        Assert.Equal(new Vector2(50, 60), input.PointerPosition);
+    }
 }

@@ -1,4 +1,5 @@
 using Tarnwick.Engine.Scenes;
+using Tarnwick.Engine.Tests.Scenes;
 
 namespace Tarnwick.Engine.Tests.Loop;
 
@@ -73,6 +74,87 @@ public class SceneFlowTests
         var runtime = TestRuntime.Create();
         Assert.Throws<ArgumentOutOfRangeException>(() => runtime.Scenes.Load(16));
         Assert.Equal(-1, runtime.Scenes.ActiveIndex);
+    }
+
+    [Fact]
+    public void A_kept_object_made_in_the_frame_of_a_load_still_gets_its_first_run_and_its_frames()
+    {
+        var runtime = TestRuntime.Create();
+        var journal = new List<string>();
+        runtime.Scenes.Bind(0, new DelegateBuilder(_ => { }));
+        runtime.Scenes.Bind(1, new DelegateBuilder(_ => { }));
+        runtime.LoadSceneNow(0);
+        runtime.Scene().CreateObject("loader").Add(new ActionOnce(() =>
+        {
+            var music = runtime.Scene().CreateObject("music");
+            music.KeepAcrossLoads();
+            music.Add(new Journal(journal, "m"));
+            runtime.Scenes.Load(1);
+        }));
+
+        runtime.Step(3);
+
+        Assert.Equal(1, runtime.Scenes.ActiveIndex);
+        Assert.Equal(["m.created", "m.on", "m.first", "m.frame", "m.frame"], journal);
+    }
+
+    [Fact]
+    public void A_kept_object_marked_for_destruction_before_a_load_is_destroyed_with_its_hooks()
+    {
+        var runtime = TestRuntime.Create();
+        var journal = new List<string>();
+        runtime.Scenes.Bind(0, new DelegateBuilder(scene =>
+        {
+            var keeper = scene.CreateObject("keeper");
+            keeper.Add(new Journal(journal, "k"));
+            keeper.KeepAcrossLoads();
+        }));
+        runtime.Scenes.Bind(1, new DelegateBuilder(_ => { }));
+        runtime.LoadSceneNow(0);
+        var keeper = runtime.Scene().FindObject("keeper")!;
+
+        keeper.Destroy();
+        runtime.LoadSceneNow(1);
+
+        Assert.Contains("k.destroyed", journal);
+        Assert.True(keeper.IsDestroyed);
+        Assert.Empty(runtime.Scene().Objects);
+    }
+
+    [Fact]
+    public void Replacing_the_scene_at_once_from_inside_a_frame_is_refused_and_later_frames_run_as_before()
+    {
+        var runtime = TestRuntime.Create();
+        runtime.Scenes.Bind(1, new DelegateBuilder(_ => { }));
+        var ticks = 0;
+        var host = runtime.Scene().CreateObject("host").Add<Probe>();
+        host.StartRoutine(LoadsAtOnce(runtime));
+        host.StartRoutine(Counts(() => ticks++));
+
+        Assert.Throws<InvalidOperationException>(() => runtime.Step());
+        runtime.Step(2);
+
+        Assert.Equal(-1, runtime.Scenes.ActiveIndex);
+        Assert.Equal(2, ticks); // the refused frame stopped at the fault; the next two ran whole
+    }
+
+    private static IEnumerator<Engine.Routines.Wait?> LoadsAtOnce(Engine.Loop.Runtime runtime)
+    {
+        yield return null;
+        runtime.LoadSceneNow(1);
+    }
+
+    private static IEnumerator<Engine.Routines.Wait?> Counts(Action tick)
+    {
+        while (true)
+        {
+            yield return null;
+            tick();
+        }
+    }
+
+    private sealed class Probe : Component
+    {
     }
 
     private sealed class Farewell(List<string> destroyed) : Component

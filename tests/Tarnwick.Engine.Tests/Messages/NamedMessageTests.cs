@@ -46,6 +46,16 @@ public class NamedMessageTests
         Assert.Equal(7, bottom.Get<Counter>()!.Total);
     }
 
+    [Fact]
+    public void An_operation_that_returns_a_value_still_hears_its_message()
+    {
+        var (_, _, bottom) = Chain();
+        var pinger = bottom.Add<Pinger>();
+        bottom.SendUpward(nameof(Pinger.Ping));
+        bottom.SendUpward(nameof(Pinger.Ping), 4);
+        Assert.Equal(5, pinger.Pings);
+    }
+
     private (SceneObject Top, SceneObject Middle, SceneObject Bottom) Chain()
     {
         var scene = TestRuntime.Create().Scene();
@@ -63,6 +73,19 @@ public class NamedMessageTests
     private sealed class Listener(List<string> heard) : Component
     {
         public void Hear() => heard.Add(Object.Name);
+    }
+
+    private sealed class Pinger : Component
+    {
+        public int Pings { get; private set; }
+
+        public int Ping() => ++Pings;
+
+        public bool Ping(int times)
+        {
+            Pings += times;
+            return true;
+        }
     }
 
     private sealed class Counter : Component

@@ -79,6 +79,49 @@ public class DelayedCallTests
         Assert.Equal(1, alarm.Rings);
     }
 
+    [Fact]
+    public void A_call_on_a_child_never_fires_once_its_parent_is_marked_for_destruction()
+    {
+        var runtime = TestRuntime.Create();
+        var parent = runtime.Scene().CreateObject("parent");
+        var child = runtime.Scene().CreateObject("child", parent).Add<Alarm>();
+        child.CallAfter(nameof(Alarm.Ring), 0f);
+        parent.Destroy();
+
+        runtime.Step();
+
+        Assert.Equal(0, child.Rings);
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_delay_that_is_not_a_finite_number_is_refused(float delay)
+    {
+        var alarm = TestRuntime.Create().Scene().CreateObject("alarm").Add<Alarm>();
+        Assert.Throws<ArgumentOutOfRangeException>(() => alarm.CallAfter(nameof(Alarm.Ring), delay));
+    }
+
+    [Fact]
+    public void A_call_due_later_in_the_same_frame_counts_as_pending_and_can_still_be_cancelled()
+    {
+        var runtime = TestRuntime.Create();
+        var alarm = runtime.Scene().CreateObject("alarm").Add<Alarm>();
+        var seenPending = false;
+        alarm.CallAfter("first", 0.05f, () =>
+        {
+            seenPending = alarm.IsCallPending(nameof(Alarm.Ring));
+            alarm.CancelCall(nameof(Alarm.Ring));
+        });
+        alarm.CallAfter(nameof(Alarm.Ring), 0.05f);
+
+        runtime.Step(10);
+
+        Assert.True(seenPending);
+        Assert.Equal(0, alarm.Rings);
+        Assert.False(alarm.IsCallPending(nameof(Alarm.Ring)));
+    }
+
     private sealed class Alarm : Component
     {
         public int Rings { get; set; }

@@ -120,6 +120,24 @@ public class RoutineTests
         Assert.True(passed);
     }
 
+    [Fact]
+    public void A_routine_started_while_the_scene_is_built_stops_if_the_builder_hides_its_object()
+    {
+        var runtime = TestRuntime.Create();
+        var ticks = 0;
+        runtime.Scenes.Bind(0, new DelegateBuilder(scene =>
+        {
+            var o = scene.CreateObject("o");
+            o.Add<Probe>().StartRoutine(EveryFrame(() => ticks++));
+            o.SetActive(false);
+        }));
+
+        runtime.LoadSceneNow(0);
+        runtime.Step(3);
+
+        Assert.Equal(1, ticks);
+    }
+
     private static IEnumerator<Wait?> EveryQuarterSecond(Action tick)
     {
         var wait = new WaitSeconds(0.25f);

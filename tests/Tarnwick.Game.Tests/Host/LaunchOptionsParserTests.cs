@@ -39,6 +39,9 @@ public class LaunchOptionsParserTests
     [InlineData("--headless", "--headless needs --frames N: with no window there is no way to close the game.")]
     [InlineData("--mission 2 --mission 3", "--mission is given twice.")]
     [InlineData("--speed 3", "unknown option '--speed'.")]
+    [InlineData("--frames 99999999999 --headless", "--frames: 99999999999 is out of range (at least 1).")]
+    [InlineData("--width 99999999999999999999", "--width: 99999999999999999999 is out of range (320 to 16384).")]
+    [InlineData("-h --help", "--help is given twice.")]
     public void A_malformed_or_out_of_range_option_is_refused_by_name(string line, string expected)
     {
         var options = LaunchOptionsParser.Parse(line.Split(' '), out var error);
