@@ -95,7 +95,7 @@ public class SceneFlowTests
         runtime.Step(3);
 
         Assert.Equal(1, runtime.Scenes.ActiveIndex);
-        Assert.Equal(["m.created", "m.on", "m.first", "m.frame", "m.frame"], journal);
+        Assert.Equal(["m.created", "m.on", "m.first", "m.frame", "m.after", "m.frame", "m.after"], journal);
     }
 
     [Fact]

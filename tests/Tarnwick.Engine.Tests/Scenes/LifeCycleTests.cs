@@ -12,10 +12,10 @@ public class LifeCycleTests
         var runtime = TestRuntime.Create();
         runtime.Scenes.Bind(0, new DelegateBuilder(scene =>
         {
-            scene.CreateObject("a").Add(new Recorder { Journal = journal, Label = "a" });
+            scene.CreateObject("a").Add(new Journal(journal, "a"));
             var b = scene.CreateObject("b");
-            b.Add(new Recorder { Journal = journal, Label = "b1" });
-            b.Add(new Recorder { Journal = journal, Label = "b2" });
+            b.Add(new Journal(journal, "b1"));
+            b.Add(new Journal(journal, "b2"));
         }));
 
         runtime.Scenes.Load(0);
@@ -38,7 +38,7 @@ public class LifeCycleTests
         var parent = runtime.Scene().CreateObject("parent");
         parent.SetActive(false);
         var child = runtime.Scene().CreateObject("child", parent);
-        child.Add(new Recorder { Journal = journal, Label = "c" });
+        child.Add(new Journal(journal, "c"));
 
         runtime.Step(3);
         Assert.Empty(journal);
@@ -62,7 +62,7 @@ public class LifeCycleTests
     public void A_disabled_component_is_created_but_runs_no_frame_until_enabled()
     {
         var runtime = TestRuntime.Create();
-        var recorder = runtime.Scene().CreateObject("o").Add(new Recorder { Journal = journal, Label = "r" });
+        var recorder = runtime.Scene().CreateObject("o").Add(new Journal(journal, "r"));
         recorder.Enabled = false;
         runtime.Step(2);
         Assert.Equal(["r.created", "r.on", "r.off"], journal);
@@ -80,8 +80,8 @@ public class LifeCycleTests
         var scene = runtime.Scene();
         var parent = scene.CreateObject("parent");
         var child = scene.CreateObject("child", parent);
-        parent.Add(new Recorder { Journal = journal, Label = "p" });
-        child.Add(new Recorder { Journal = journal, Label = "c" });
+        parent.Add(new Journal(journal, "p"));
+        child.Add(new Journal(journal, "c"));
         runtime.Step();
         journal.Clear();
         var killer = scene.CreateObject("killer").Add(new ActionOnFrame(() => parent.Destroy()));
