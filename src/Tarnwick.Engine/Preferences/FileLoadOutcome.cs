@@ -6,4 +6,7 @@ internal enum FileLoadOutcome
     Loaded,
     Missing,
     Unreadable,
+
+    /// <summary>Saved by a later version of the game, in a format this one does not know.</summary>
+    FromNewerVersion,
 }

@@ -56,7 +56,15 @@ internal sealed class PreferenceDisk : IDisposable
             return entries;
         }
 
-        var backup = TryLoad(backupPath, out entries);
+        var backup = main == FileLoadOutcome.FromNewerVersion ? FileLoadOutcome.Missing : TryLoad(backupPath, out entries);
+        if (main == FileLoadOutcome.FromNewerVersion || backup == FileLoadOutcome.FromNewerVersion)
+        {
+            // That progress belongs to a newer build: leave it exactly as it is and save nothing over it.
+            IsReadOnly = true;
+            log.Warning($"{FilePath} was saved by a newer version of Tarnwick; it is left as it is, and progress will not be saved in this copy");
+            return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        }
+
         if (backup == FileLoadOutcome.Loaded)
         {
             log.Info($"preferences restored from the backup {backupPath}");
@@ -152,9 +160,15 @@ internal sealed class PreferenceDisk : IDisposable
                 return FileLoadOutcome.Missing;
             }
 
-            if (PreferenceFile.TryRead(files.ReadAll(path), out entries, out problem))
+            var bytes = files.ReadAll(path);
+            if (PreferenceFile.TryRead(bytes, out entries, out problem))
             {
                 return FileLoadOutcome.Loaded;
+            }
+
+            if (PreferenceFile.IsFromNewerVersion(bytes))
+            {
+                return FileLoadOutcome.FromNewerVersion;
             }
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

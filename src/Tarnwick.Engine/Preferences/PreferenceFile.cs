@@ -10,9 +10,10 @@ namespace Tarnwick.Engine.Preferences;
 /// </summary>
 internal static class PreferenceFile
 {
-    public const string Header = "tarnwick-preferences 1";
-
     private const string FormatName = "tarnwick-preferences";
+    private const int Version = 1;
+
+    public static readonly string Header = FormattableString.Invariant($"{FormatName} {Version}");
     private const string NaNPrefix = "nan:";
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
@@ -49,6 +50,21 @@ internal static class PreferenceFile
             CultureInfo.InvariantCulture,
             $"end {entries.Count} {Crc32.Compute(bodyBytes):X8}\n");
         return [.. bodyBytes, .. StrictUtf8.GetBytes(closing)];
+    }
+
+    /// <summary>Whether the file starts with this format's name and a version above this one's.</summary>
+    public static bool IsFromNewerVersion(byte[] bytes)
+    {
+        var prefix = StrictUtf8.GetBytes(FormatName + " ");
+        if (!bytes.AsSpan().StartsWith(prefix))
+        {
+            return false;
+        }
+
+        var rest = bytes.AsSpan(prefix.Length);
+        var end = rest.IndexOf((byte)'\n');
+        var digits = end < 0 ? rest : rest[..end];
+        return int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var version) && version > Version;
     }
 
     /// <summary>Reads a whole file; on failure <paramref name="problem"/> says what is wrong, for the log.</summary>

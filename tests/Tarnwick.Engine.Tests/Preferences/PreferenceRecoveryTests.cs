@@ -22,7 +22,6 @@ public sealed class PreferenceRecoveryTests : IDisposable
     [InlineData("a value changed")]
     [InlineData("empty")]
     [InlineData("not text")]
-    [InlineData("newer format")]
     public void A_damaged_file_is_set_aside_and_absent_values_apply(string damage)
     {
         SaveTipNumbers(4);
@@ -95,6 +94,26 @@ public sealed class PreferenceRecoveryTests : IDisposable
         Assert.Equal(["first", "second"], contents);
     }
 
+    [Fact]
+    public void A_file_saved_by_a_newer_version_is_left_exactly_as_it_is_and_nothing_is_saved_over_it()
+    {
+        SaveTipNumbers(1, 2);
+        var newer = Encoding.UTF8.GetBytes("tarnwick-preferences 2\nsomething \"this build\" cannot read\n");
+        File.WriteAllBytes(folder.PreferencesFile, newer);
+        var backup = File.ReadAllBytes(folder.PreferencesFile + ".bak");
+
+        var store = Open();
+        Assert.True(store.IsReadOnly);
+        Assert.Equal(0, store.GetInt("TipNo"));
+        store.SetInt("TipNo", 9);
+        store.Dispose();
+
+        Assert.Equal(newer, File.ReadAllBytes(folder.PreferencesFile));
+        Assert.Equal(backup, File.ReadAllBytes(folder.PreferencesFile + ".bak"));
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.corrupt-*"));
+        Assert.Contains(log.Lines, line => line.Contains("newer version", StringComparison.Ordinal));
+    }
+
     private static byte[] Damage(byte[] good, string damage)
     {
         var text = Encoding.UTF8.GetString(good);
@@ -106,7 +125,6 @@ public sealed class PreferenceRecoveryTests : IDisposable
             "a value changed" => Encoding.UTF8.GetBytes(text.Replace("\"TipNo\" ", "\"TipNo\" 9", StringComparison.Ordinal)),
             "empty" => [],
             "not text" => [0xFF, 0xFE, 0x00, 0x41],
-            "newer format" => Encoding.UTF8.GetBytes(text.Replace("preferences 1", "preferences 2", StringComparison.Ordinal)),
             _ => throw new ArgumentOutOfRangeException(nameof(damage), damage, null),
         };
     }
