@@ -19,12 +19,18 @@ public sealed class DesktopWindow : IDisposable
     public DesktopWindow(string title, int width, int height, bool fullscreen)
     {
         ArgumentException.ThrowIfNullOrEmpty(title);
+
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            throw new InvalidOperationException(problem);
+        }
+
         Native.SetTraceLogLevel(TraceLogLevel.Warning);
         Native.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
         Native.InitWindow(width, height, title);
         if (!Native.IsWindowReady())
         {
-            throw new InvalidOperationException("The window could not be opened (is a display available?).");
+            throw new InvalidOperationException("the window could not be opened");
         }
 
         open = true;

@@ -10,6 +10,7 @@ namespace Tarnwick;
 internal static class Program
 {
     private const int BadUsage = 2;
+    private const int NoWindow = 1;
 
     private static int Main(string[] args)
     {
@@ -44,7 +45,18 @@ internal static class Program
 
     private static int RunWindowed(GameHost host, LaunchOptions options)
     {
-        using var window = new DesktopWindow("Tarnwick", options.Width, options.Height, options.Fullscreen);
+        DesktopWindow window;
+        try
+        {
+            window = new DesktopWindow("Tarnwick", options.Width, options.Height, options.Fullscreen);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"tarnwick: {e.Message}. To run without a window: --headless --frames N");
+            return NoWindow;
+        }
+
+        using var openWindow = window;
         window.Attach(host.Runtime);
         host.Launch(options);
 
