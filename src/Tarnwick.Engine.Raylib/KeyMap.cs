@@ -6,7 +6,8 @@ namespace Tarnwick.Engine.Raylib;
 /// <summary>The engine's keys and the desktop keyboard codes they stand for.</summary>
 internal static class KeyMap
 {
-    public static IReadOnlyList<(Key Key, KeyboardKey Code)> All { get; } = Build();
+    // An array, so the per-frame pass over it needs no enumerator object.
+    public static (Key Key, KeyboardKey Code)[] All { get; } = Build();
 
     private static (Key, KeyboardKey)[] Build()
     {

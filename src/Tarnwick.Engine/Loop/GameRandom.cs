@@ -8,8 +8,6 @@ public sealed class GameRandom(int seed)
 {
     private readonly Random random = new(seed);
 
-    public int Seed { get; } = seed;
-
     /// <summary>A number in [0, 1).</summary>
     public float Value() => random.NextSingle();
 

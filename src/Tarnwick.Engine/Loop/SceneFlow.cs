@@ -26,8 +26,6 @@ public sealed class SceneFlow
         builders[buildIndex] = builder;
     }
 
-    public bool IsBound(int buildIndex) => builders.ContainsKey(buildIndex);
-
     /// <summary>Asks for <paramref name="buildIndex"/> to replace the active scene at the end of this frame; a later ask in the same frame wins.</summary>
     public void Load(int buildIndex)
     {

@@ -100,7 +100,7 @@ public sealed class PreferenceRecoveryTests : IDisposable
         SaveTipNumbers(1, 2);
         var newer = Encoding.UTF8.GetBytes("tarnwick-preferences 2\nsomething \"this build\" cannot read\n");
         File.WriteAllBytes(folder.PreferencesFile, newer);
-        var backup = File.ReadAllBytes(folder.PreferencesFile + ".bak");
+        var backup = File.ReadAllBytes(folder.BackupFile);
 
         var store = Open();
         Assert.True(store.IsReadOnly);
@@ -109,8 +109,8 @@ public sealed class PreferenceRecoveryTests : IDisposable
         store.Dispose();
 
         Assert.Equal(newer, File.ReadAllBytes(folder.PreferencesFile));
-        Assert.Equal(backup, File.ReadAllBytes(folder.PreferencesFile + ".bak"));
-        Assert.Empty(Directory.GetFiles(folder.Path, "*.corrupt-*"));
+        Assert.Equal(backup, File.ReadAllBytes(folder.BackupFile));
+        Assert.Empty(folder.SetAsideFiles());
         Assert.Contains(log.Lines, line => line.Contains("newer version", StringComparison.Ordinal));
     }
 

@@ -132,6 +132,9 @@ public class LifeCycleTests
 
         hidden.SetActive(true);
         Assert.Same(hidden, scene.FindByTag("Player"));
+        var tagged = new List<SceneObject>();
+        scene.FindAllByTag("Player", tagged);
+        Assert.Equal([hidden], tagged);
         Assert.Same(marker, scene.FindFirst<Marker>()); // the leaf's marker was added first
         Assert.Same(marker, root.Transform.FindChild("hidden")!.Owner.FindInChildren<Marker>());
     }
