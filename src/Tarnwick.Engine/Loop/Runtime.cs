@@ -2,6 +2,7 @@ using Tarnwick.Engine.Diagnostics;
 using Tarnwick.Engine.Input;
 using Tarnwick.Engine.Physics;
 using Tarnwick.Engine.Preferences;
+using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Routines;
 using Tarnwick.Engine.Scenes;
 using Tarnwick.Engine.Time;
@@ -33,6 +34,9 @@ public sealed class Runtime
     public Clock Clock { get; } = new();
 
     public InputState Input { get; } = new();
+
+    /// <summary>The pixel size of the window (or of the reference screen when headless).</summary>
+    public Screen Screen { get; } = new();
 
     /// <summary>Where the input of each frame comes from; null means no device (nothing held).</summary>
     public IInputSource? InputSource { get; set; }
