@@ -50,5 +50,8 @@ public sealed class SoundClip
     /// <summary>The samples, interleaved when stereo.</summary>
     public ReadOnlySpan<float> Samples => samples;
 
+    /// <summary>The same sound under another name; the samples are shared, not copied.</summary>
+    public SoundClip Renamed(string name) => new(name, samples, Channels, SampleRate);
+
     public override string ToString() => $"{Name} ({LengthSeconds:0.###} s, {(Channels == 1 ? "mono" : "stereo")}, {SampleRate} Hz)";
 }
