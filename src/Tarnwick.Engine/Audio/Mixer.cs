@@ -185,7 +185,13 @@ public sealed class Mixer : IAudioClock
             first = (int)wait;
         }
 
+        // Pitch 0 (sources follow a frozen time scale) holds the voice where it is, silent.
         var pitch = owner?.Pitch ?? voice.Pitch;
+        if (pitch <= 0f)
+        {
+            return false;
+        }
+
         Gains(voice, out var left, out var right);
         var clip = voice.Clip;
         var data = clip.Samples;
@@ -194,13 +200,6 @@ public sealed class Mixer : IAudioClock
         var loops = voice.IsMain && owner is { Loop: true } && length > 0;
         var step = (double)clip.SampleRate / SampleRate * pitch;
         var position = voice.Position;
-
-        // Pitch 0 (sources follow a frozen time scale) holds the voice where it is, silent.
-        if (step <= 0d)
-        {
-            return false;
-        }
-
         for (var f = first; f < frames; f++)
         {
             if (position >= length)
@@ -234,7 +233,7 @@ public sealed class Mixer : IAudioClock
             position += step;
         }
 
-        voice.Position = position;
+        voice.Position = loops ? position % length : position;
         return !loops && position >= length;
     }
 

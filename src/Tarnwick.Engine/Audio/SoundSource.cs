@@ -84,6 +84,7 @@ public sealed class SoundSource : Component
     /// <summary>The own clip starts over when it ends.</summary>
     public bool Loop { get; set; }
 
+    /// <summary>Set by <see cref="Pause"/>; <see cref="Resume"/>, <see cref="Play"/>, <see cref="PlayAtAudioTime"/> and <see cref="Stop"/> clear it.</summary>
     public bool IsPaused { get; private set; }
 
     /// <summary>Something on this source is sounding or waiting for its scheduled start, and it is not paused.</summary>

@@ -1,4 +1,5 @@
 using Tarnwick.Engine.Audio;
+using Tarnwick.Engine.Loop;
 
 namespace Tarnwick.Engine.Tests.Audio;
 
@@ -7,11 +8,7 @@ public class SoundSourceTests
     [Fact]
     public void Pausing_holds_the_position_and_resuming_goes_on_from_it()
     {
-        var runtime = AudioFixture.Pulled();
-        var ramp = AudioFixture.Ramp(400);
-        var source = runtime.Source(ramp);
-        source.Play();
-        runtime.Audio.Pull(100);
+        var (runtime, source, ramp) = RampPlayedHundredFrames();
 
         source.Pause();
         var paused = runtime.Audio.Pull(50).Left();
@@ -78,11 +75,7 @@ public class SoundSourceTests
     [Fact]
     public void Playing_again_restarts_the_clip_from_its_start()
     {
-        var runtime = AudioFixture.Pulled();
-        var ramp = AudioFixture.Ramp(400);
-        var source = runtime.Source(ramp);
-        source.Play();
-        runtime.Audio.Pull(100);
+        var (runtime, source, ramp) = RampPlayedHundredFrames();
 
         source.Play();
         var left = runtime.Audio.Pull(10).Left();
@@ -131,5 +124,15 @@ public class SoundSourceTests
         source.MinDistance = 0f;
 
         Assert.Equal((1f, 0f, -1f, 1f, SoundSource.ShortestDistance), (source.Volume, source.Pitch, source.Pan, source.SpatialBlend, source.MinDistance));
+    }
+
+    private static (Runtime Runtime, SoundSource Source, SoundClip Ramp) RampPlayedHundredFrames()
+    {
+        var runtime = AudioFixture.Pulled();
+        var ramp = AudioFixture.Ramp(400);
+        var source = runtime.Source(ramp);
+        source.Play();
+        runtime.Audio.Pull(100);
+        return (runtime, source, ramp);
     }
 }
