@@ -48,6 +48,22 @@ public class MixerTests
     }
 
     [Theory]
+    [InlineData(false, new[] { 1f, 1.5f, 2f, 2.5f, 3f, 3.5f, 4f, 4f, 0f })] // the last sample is held, not blended with silence
+    [InlineData(true, new[] { 1f, 1.5f, 2f, 2.5f, 3f, 3.5f, 4f, 2.5f, 1f })] // a loop blends its end into its start
+    public void A_slowed_clip_blends_linearly_between_its_samples(bool loop, float[] expectedThousandths)
+    {
+        var runtime = AudioFixture.Pulled();
+        var source = runtime.Source(AudioFixture.Ramp(4));
+        source.Pitch = 0.5f;
+        source.Loop = loop;
+
+        source.Play();
+        var left = runtime.Audio.Pull(9, 4).Left();
+
+        Assert.Equal(expectedThousandths, left.Select(s => MathF.Round(s * 1000f, 4)).ToArray());
+    }
+
+    [Theory]
     [InlineData(0.25f, 0.5f, 1f, 0.75f)]
     [InlineData(-0.25f, 0.5f, 1f, 0.25f)]
     [InlineData(0.8f, 0.7f, 1f, 1f)] // clamped at full scale
