@@ -26,10 +26,11 @@ public static class Oscillator
             phase -= Math.Floor(phase);
         }
 
+        var shapeName = shape.ToString().ToLowerInvariant();
         var name = startFrequency == endFrequency
-            ? $"{shape} {startFrequency} Hz"
-            : $"{shape} {startFrequency}-{endFrequency} Hz";
-        return new SoundClip(name.ToLowerInvariant(), samples, 1, sampleRate);
+            ? $"{shapeName} {startFrequency} Hz"
+            : $"{shapeName} {startFrequency}-{endFrequency} Hz";
+        return new SoundClip(name, samples, 1, sampleRate);
     }
 
     /// <summary>The waveform's value at <paramref name="phase"/>, a fraction of a cycle in [0, 1).</summary>
