@@ -1,3 +1,4 @@
+using Tarnwick.Engine.Audio;
 using Tarnwick.Engine.Diagnostics;
 using Tarnwick.Engine.Input;
 using Tarnwick.Engine.Physics;
@@ -29,6 +30,7 @@ public sealed class Runtime
         Scenes = new SceneFlow(this);
         ActiveScene = new Scene(this, -1);
         ActiveScene.Start();
+        Clock.AttachAudioClock(Audio);
     }
 
     public Clock Clock { get; } = new();
@@ -59,6 +61,16 @@ public sealed class Runtime
     public DelayedCallScheduler DelayedCalls { get; }
 
     public IPhysicsSimulation? Physics { get; set; }
+
+    /// <summary>The software mixer every sound plays through; it drives the clock's audio time.</summary>
+    public Mixer Audio { get; } = new();
+
+    /// <summary>
+    /// Set by a backend whose sound device pulls <see cref="Mixer.Mix"/>. Until then (headless, tests,
+    /// no sound card) each frame mixes and discards its own unscaled length of sound, so the audio
+    /// clock keeps time without a device.
+    /// </summary>
+    public bool AudioOutputAttached { get; set; }
 
     public ISceneRenderer? Renderer { get; set; }
 
@@ -91,6 +103,11 @@ public sealed class Runtime
     private void RunFramePhases(float unscaledSeconds)
     {
         Clock.BeginFrame(unscaledSeconds);
+        if (!AudioOutputAttached)
+        {
+            Audio.MixAndDiscard(Clock.UnscaledFrameTime);
+        }
+
         Input.Advance(InputPaused ? null : InputSource);
 
         var scene = ActiveScene;

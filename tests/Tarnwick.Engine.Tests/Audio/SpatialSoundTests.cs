@@ -1,0 +1,64 @@
+using System.Numerics;
+
+namespace Tarnwick.Engine.Tests.Audio;
+
+public class SpatialSoundTests
+{
+    // Listener at the origin; sources are full-scale 1.0, heard between 1 and 11 units.
+    [Theory]
+    [InlineData(0f, 0f, 1f, 0f, 1f, 1f, 1f)] // at the minimum distance, straight ahead: full in both ears
+    [InlineData(0f, 0f, 0.5f, 0f, 1f, 1f, 1f)] // inside it
+    [InlineData(0f, 0f, 11f, 0f, 1f, 0f, 0f)] // at the maximum distance: silent
+    [InlineData(6f, 0f, 0f, 0f, 1f, 0f, 1f / 12f)] // to the right, halfway: (1/6) x (5/10), right ear only
+    [InlineData(-6f, 0f, 0f, 0f, 1f, 1f / 12f, 0f)]
+    [InlineData(6f, 0f, 0f, 180f, 1f, 1f / 12f, 0f)] // the listener turned round: now on its left
+    [InlineData(0f, 0f, 11f, 0f, 0.5f, 0.5f, 0.5f)] // half positional: half the distance loss
+    [InlineData(0f, 0f, 11f, 0f, 0f, 1f, 1f)] // flat ignores distance
+    public void Positional_sound_falls_off_with_distance_and_pans_to_the_listeners_side(float x, float y, float z, float listenerYaw, float blend, float expectedLeft, float expectedRight)
+    {
+        var runtime = AudioFixture.Pulled();
+        runtime.Listener(yawDegrees: listenerYaw);
+        var source = runtime.Source(AudioFixture.Constant(1f, 100), new Vector3(x, y, z));
+        source.SpatialBlend = blend;
+        source.MinDistance = 1f;
+        source.MaxDistance = 11f;
+
+        source.Play();
+        var mix = runtime.Audio.Pull(10);
+
+        Assert.Equal(expectedLeft, mix.Left()[5], 1e-5f);
+        Assert.Equal(expectedRight, mix.Right()[5], 1e-5f);
+    }
+
+    [Fact]
+    public void Without_a_listener_positional_sources_play_flat_with_their_pan()
+    {
+        var runtime = AudioFixture.Pulled();
+        var listener = runtime.Listener();
+        var source = runtime.Source(AudioFixture.Constant(1f, 100), new Vector3(0f, 0f, 50f));
+        source.SpatialBlend = 1f;
+        source.Pan = -0.5f;
+        listener.Object.SetActive(false);
+
+        source.Play();
+        var mix = runtime.Audio.Pull(10);
+
+        Assert.Null(runtime.Audio.Listener);
+        Assert.Equal(1f, mix.Left()[5]);
+        Assert.Equal(0.5f, mix.Right()[5]);
+    }
+
+    [Fact]
+    public void A_sound_at_a_point_is_heard_from_its_side_and_its_voice_returns_to_the_pool()
+    {
+        var runtime = AudioFixture.Pulled();
+        runtime.Listener(new Vector3(10f, 0f, 0f));
+
+        runtime.Audio.PlayAtPoint(AudioFixture.Constant(1f, 100), new Vector3(8f, 0f, 0f), volume: 0.75f);
+        var mix = runtime.Audio.Pull(200);
+
+        Assert.Equal(0.75f * 0.5f * (498f / 499f), mix.Left()[50], 1e-5f);
+        Assert.Equal(0f, mix.Right()[50]);
+        Assert.Equal(0, runtime.Audio.VoiceCount);
+    }
+}
