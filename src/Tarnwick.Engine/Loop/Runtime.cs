@@ -1,3 +1,4 @@
+using Tarnwick.Engine.Application;
 using Tarnwick.Engine.Diagnostics;
 using Tarnwick.Engine.Input;
 using Tarnwick.Engine.Physics;
@@ -27,6 +28,8 @@ public sealed class Runtime
         Routines = new RoutineScheduler(Clock);
         DelayedCalls = new DelayedCallScheduler(Clock);
         Scenes = new SceneFlow(this);
+        Quality = new GraphicsQuality(log);
+        App = new AppServices(log);
         ActiveScene = new Scene(this, -1);
         ActiveScene.Start();
     }
@@ -60,7 +63,16 @@ public sealed class Runtime
 
     public IPhysicsSimulation? Physics { get; set; }
 
+    /// <summary>Draws each frame; null (headless) draws nothing and gathers nothing.</summary>
     public ISceneRenderer? Renderer { get; set; }
+
+    /// <summary>What the renderer draws, gathered from the active scene just before it is called.</summary>
+    public DrawList DrawList { get; } = new();
+
+    public GraphicsQuality Quality { get; }
+
+    /// <summary>Links, quitting and screenshots.</summary>
+    public AppServices App { get; }
 
     /// <summary>More steps than this in one frame are dropped rather than run late.</summary>
     public int MaxPhysicsStepsPerFrame { get; set; } = 8;
@@ -100,7 +112,7 @@ public sealed class Runtime
         Routines.ResumeDue();
         DelayedCalls.FireDue();
         scene.RunAfterFrameHooks();
-        Renderer?.Draw(scene);
+        Draw(scene);
         scene.ProcessDestroys();
         Scenes.PerformRequested();
         SaveChanges();
@@ -129,6 +141,18 @@ public sealed class Runtime
         {
             Prefs.Flush();
         }
+    }
+
+    private void Draw(Scene scene)
+    {
+        if (Renderer is null)
+        {
+            App.DropScreenshotRequest();
+            return;
+        }
+
+        DrawList.Gather(scene);
+        Renderer.Draw(scene);
     }
 
     private void RunPhysicsSteps(Scene scene)
