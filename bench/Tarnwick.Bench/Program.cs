@@ -11,6 +11,7 @@ internal static class Program
         Console.WriteLine($"Tarnwick benchmarks ({frames} measured frames, .NET {Environment.Version}, {Environment.ProcessorCount} cores)");
         var result = SceneFrameBenchmark.Run(objects: 1000, frames);
         result.Print(Console.Out);
+        DrawGatherBenchmark.Run(objects: 1000, frames).Print(Console.Out);
         return 0;
     }
 }
