@@ -151,6 +151,22 @@ public sealed class CameraTests
         });
     }
 
+    [Theory]
+    [InlineData(uint.MaxValue, 0, true)]
+    [InlineData(uint.MaxValue, 31, true)]
+    [InlineData(0b1010u, 1, true)]
+    [InlineData(0b1010u, 2, false)]
+    [InlineData(0x8000_0000u, 31, true)]
+    [InlineData(uint.MaxValue, 32, false)]
+    [InlineData(uint.MaxValue, -1, false)]
+    public void A_camera_sees_only_the_layers_whose_bits_are_set(uint visibleLayers, int layer, bool seen)
+    {
+        var camera = TurnedCamera(1280, 720, 60f);
+        camera.VisibleLayers = visibleLayers;
+
+        Assert.Equal(seen, camera.SeesLayer(layer));
+    }
+
     [Fact]
     public void The_main_camera_is_the_live_one_marked_main_with_the_highest_draw_order()
     {
