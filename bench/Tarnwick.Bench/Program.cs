@@ -12,6 +12,7 @@ internal static class Program
         var result = SceneFrameBenchmark.Run(objects: 1000, frames);
         result.Print(Console.Out);
         AudioMixBenchmark.Run(voices: 32, seconds: 60).Print(Console.Out);
+        DrawGatherBenchmark.Run(objects: 1000, frames).Print(Console.Out);
         return 0;
     }
 }

@@ -72,7 +72,7 @@ internal static class Program
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
 
         var frames = 0L;
-        while (!stopRequested && !window.CloseRequested && (options.Frames is null || frames < options.Frames))
+        while (!stopRequested && !window.CloseRequested && !host.Runtime.App.QuitRequested && (options.Frames is null || frames < options.Frames))
         {
             host.Runtime.InputPaused = !window.HasFocus;
             host.Runtime.RunFrame(window.FrameTime);

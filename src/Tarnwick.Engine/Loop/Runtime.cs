@@ -1,4 +1,5 @@
 using Tarnwick.Engine.Audio;
+using Tarnwick.Engine.Application;
 using Tarnwick.Engine.Diagnostics;
 using Tarnwick.Engine.Input;
 using Tarnwick.Engine.Physics;
@@ -28,6 +29,8 @@ public sealed class Runtime
         Routines = new RoutineScheduler(Clock);
         DelayedCalls = new DelayedCallScheduler(Clock);
         Scenes = new SceneFlow(this);
+        Quality = new GraphicsQuality(log);
+        App = new AppServices(log);
         ActiveScene = new Scene(this, -1);
         ActiveScene.Start();
         Clock.AttachAudioClock(Audio);
@@ -72,7 +75,16 @@ public sealed class Runtime
     /// </summary>
     public bool AudioOutputAttached { get; set; }
 
+    /// <summary>Draws each frame; null (headless) draws nothing and gathers nothing.</summary>
     public ISceneRenderer? Renderer { get; set; }
+
+    /// <summary>What the renderer draws, gathered from the active scene just before it is called.</summary>
+    public DrawList DrawList { get; } = new();
+
+    public GraphicsQuality Quality { get; }
+
+    /// <summary>Links, quitting and screenshots.</summary>
+    public AppServices App { get; }
 
     /// <summary>More steps than this in one frame are dropped rather than run late.</summary>
     public int MaxPhysicsStepsPerFrame { get; set; } = 8;
@@ -117,7 +129,7 @@ public sealed class Runtime
         Routines.ResumeDue();
         DelayedCalls.FireDue();
         scene.RunAfterFrameHooks();
-        Renderer?.Draw(scene);
+        Draw(scene);
         scene.ProcessDestroys();
         Scenes.PerformRequested();
         SaveChanges();
@@ -146,6 +158,18 @@ public sealed class Runtime
         {
             Prefs.Flush();
         }
+    }
+
+    private void Draw(Scene scene)
+    {
+        if (Renderer is null)
+        {
+            App.DropScreenshotRequest();
+            return;
+        }
+
+        DrawList.Gather(scene);
+        Renderer.Draw(scene);
     }
 
     private void RunPhysicsSteps(Scene scene)

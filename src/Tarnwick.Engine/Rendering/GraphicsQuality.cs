@@ -1,0 +1,66 @@
+using Tarnwick.Engine.Diagnostics;
+
+namespace Tarnwick.Engine.Rendering;
+
+/// <summary>
+/// The list of graphics quality levels and the one in use, chosen by index. An index outside the
+/// list is clamped to it (and logged), never an error: a saved index can outlive a shorter list.
+/// </summary>
+public sealed class GraphicsQuality
+{
+    private readonly ILog log;
+    private QualityLevel[] levels =
+    [
+        new("Low", renderScale: 0.75f, fogDistanceFactor: 0.6f, antiAliasing: false, particleDensity: 0.4f, shadows: false),
+        new("Medium", renderScale: 1f, fogDistanceFactor: 0.8f, antiAliasing: false, particleDensity: 0.7f, shadows: true),
+        new("High", renderScale: 1f, fogDistanceFactor: 1f, antiAliasing: true, particleDensity: 1f, shadows: true),
+    ];
+
+    public GraphicsQuality(ILog log) => this.log = log ?? throw new ArgumentNullException(nameof(log));
+
+    /// <summary>Raised after the level in use changed, with the new level.</summary>
+    public event Action<QualityLevel>? Changed;
+
+    public IReadOnlyList<QualityLevel> Levels => levels;
+
+    public int CurrentIndex { get; private set; }
+
+    public QualityLevel Current => levels[CurrentIndex];
+
+    /// <summary>Uses level <paramref name="index"/>, clamped to the list.</summary>
+    public void Select(int index)
+    {
+        var clamped = Math.Clamp(index, 0, levels.Length - 1);
+        if (clamped != index)
+        {
+            log.Warning($"There is no graphics quality level {index}; using level {clamped} ({levels[clamped].Name}).");
+        }
+
+        if (clamped == CurrentIndex)
+        {
+            return;
+        }
+
+        CurrentIndex = clamped;
+        Changed?.Invoke(Current);
+    }
+
+    /// <summary>Replaces the list; the index in use is kept, clamped to the new list.</summary>
+    public void ReplaceLevels(IEnumerable<QualityLevel> replacement)
+    {
+        ArgumentNullException.ThrowIfNull(replacement);
+        QualityLevel[] next = [.. replacement];
+        if (next.Length == 0 || Array.IndexOf(next, null) >= 0)
+        {
+            throw new ArgumentException("The graphics quality list needs at least one level and no missing ones.", nameof(replacement));
+        }
+
+        var before = Current;
+        levels = next;
+        CurrentIndex = Math.Min(CurrentIndex, levels.Length - 1);
+        if (Current != before)
+        {
+            Changed?.Invoke(Current);
+        }
+    }
+}
