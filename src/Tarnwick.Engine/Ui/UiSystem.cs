@@ -270,10 +270,10 @@ public sealed class UiSystem
         }
 
         // The finger goes to the nearest object at or above that has receivers, when one takes input;
-        // an element of a switched-off control lets it fall through to what is below.
+        // an element of a switched-off or disabled control lets it fall through to what is below.
         for (var t = target.Transform; t is not null; t = t.Parent)
         {
-            if (HasReceivers(t.Owner))
+            if (HasReceivers(t.Owner, includeDisabled: true))
             {
                 return AnyReceiverTakesInput(t.Owner) ? t.Owner : null;
             }
@@ -302,12 +302,13 @@ public sealed class UiSystem
         return false;
     }
 
-    private static bool HasReceivers(SceneObject target)
+    // A disabled control still owns its element: a finger on it falls through rather than being swallowed.
+    private static bool HasReceivers(SceneObject target, bool includeDisabled = false)
     {
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i].IsLive && IsReceiver(components[i]))
+            if ((includeDisabled || components[i].IsLive) && IsReceiver(components[i]) && !components[i].IsDestroyed)
             {
                 return true;
             }
