@@ -15,15 +15,7 @@ public sealed class FadeGroup : Component
     public float Alpha
     {
         get => alpha;
-        set
-        {
-            if (float.IsNaN(value))
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "A fade group's alpha must be a number.");
-            }
-
-            alpha = Math.Clamp(value, 0f, 1f);
-        }
+        set => alpha = UiValue.Fraction(value, "A fade group's alpha");
     }
 
     public bool Interactable { get; set; } = true;

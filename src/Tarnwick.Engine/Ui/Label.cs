@@ -30,15 +30,7 @@ public sealed class Label : UiDrawable
     public float FontSize
     {
         get => fontSize;
-        set
-        {
-            if (!(value > 0f && float.IsFinite(value)))
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "A font size must be finite and positive.");
-            }
-
-            Change(ref fontSize, value);
-        }
+        set => Change(ref fontSize, UiValue.Positive(value, "A font size"));
     }
 
     public HorizontalAlignment HorizontalAlignment

@@ -43,30 +43,14 @@ public sealed class UiCanvas : Component
     public Vector2 WorldAreaSize
     {
         get => worldAreaSize;
-        set
-        {
-            if (!(value.X >= 0f && value.Y >= 0f && float.IsFinite(value.X) && float.IsFinite(value.Y)))
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "A world canvas needs a finite size that is not negative.");
-            }
-
-            worldAreaSize = value;
-        }
+        set => worldAreaSize = new(UiValue.NotNegative(value.X, "A world canvas's width"), UiValue.NotNegative(value.Y, "A world canvas's height"));
     }
 
     /// <summary>How many world units one reference unit of a world canvas spans.</summary>
     public float WorldUnitsPerReferenceUnit
     {
         get => worldUnitsPerReferenceUnit;
-        set
-        {
-            if (!(value > 0f && float.IsFinite(value)))
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "A world canvas needs a finite, positive world size per reference unit.");
-            }
-
-            worldUnitsPerReferenceUnit = value;
-        }
+        set => worldUnitsPerReferenceUnit = UiValue.Positive(value, "A world canvas's size per reference unit");
     }
 
     /// <summary>Screen pixels per reference unit; 1 for a world canvas, which has no pixels of its own.</summary>

@@ -20,29 +20,13 @@ public sealed class UiImage : UiDrawable
     public float CornerRadius
     {
         get => cornerRadius;
-        set
-        {
-            if (!(value >= 0f && float.IsFinite(value)))
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "A corner radius must be a finite number, not negative.");
-            }
-
-            cornerRadius = value;
-        }
+        set => cornerRadius = UiValue.NotNegative(value, "A corner radius");
     }
 
     /// <summary>How much of the box is drawn, 0 to 1 from the left edge; values outside are clamped.</summary>
     public float FillAmount
     {
         get => fillAmount;
-        set
-        {
-            if (float.IsNaN(value))
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "A fill amount must be a number.");
-            }
-
-            fillAmount = Math.Clamp(value, 0f, 1f);
-        }
+        set => fillAmount = UiValue.Fraction(value, "A fill amount");
     }
 }

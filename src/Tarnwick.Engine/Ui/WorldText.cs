@@ -14,15 +14,7 @@ public sealed class WorldText : Component
     public float Size
     {
         get => size;
-        set
-        {
-            if (!(value > 0f && float.IsFinite(value)))
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "Text needs a finite, positive size.");
-            }
-
-            size = value;
-        }
+        set => size = UiValue.Positive(value, "A text size");
     }
 
     public Colour Colour { get; set; } = Colour.White;
