@@ -6,6 +6,6 @@ public enum TextOverflow
     /// <summary>They are kept and run past the box.</summary>
     Spill,
 
-    /// <summary>Only the lines that fit whole are kept, from the first.</summary>
+    /// <summary>Only the lines that fit whole in the box's height are kept, from the first; a line wider than the box is the backend's to cut.</summary>
     Clip,
 }

@@ -30,7 +30,7 @@ public sealed class UiSystem
     /// <summary>
     /// The object a finger coming down at <paramref name="screenPoint"/> would land on: the one whose
     /// controls would get it, or the element that would swallow it; null when it would reach no
-    /// interface at all (the scene behind, or a look area that reads fingers itself).
+    /// interface at all: the scene behind, or a bare look-area box whose component reads the touches itself.
     /// </summary>
     public SceneObject? ElementAt(Vector2 screenPoint)
     {

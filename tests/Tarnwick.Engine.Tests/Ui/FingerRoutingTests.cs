@@ -215,15 +215,16 @@ public class FingerRoutingTests
     }
 
     [Fact]
-    public void Finger_press_reaches_the_button_before_the_frame_hooks_of_that_frame()
+    public void Finger_press_arrives_before_the_first_runs_physics_steps_and_frame_hooks_of_its_frame()
     {
-        var button = ui.Button("fire", 100f, 100f, 200f, 100f);
-        var heldInFrame = false;
-        ui.Scene.CreateObject("reader").Add(new Scenes.ActionOnFrame(() => heldInFrame = button.IsHeld));
+        var order = new List<string>();
+        ui.Box("fire", 100f, 100f, 200f, 100f).Add(new HookOrder(order));
 
-        ui.Place(0, 150f, 150f);
+        // A frame long enough for exactly one physics step.
+        ui.Input.PlaceFinger(0, ui.ScreenPoint(150f, 150f));
+        ui.Runtime.Step(frameTime: ui.Runtime.Clock.FixedStep * 1.5f);
 
-        Assert.True(heldInFrame);
+        Assert.Equal(["down", "first run", "physics step", "frame"], order);
     }
 
     [Fact]
@@ -231,6 +232,7 @@ public class FingerRoutingTests
     {
         ui.Button("fire", 100f, 100f, 200f, 100f);
         ui.Box("caption", 400f, 100f, 200f, 100f).Add(new Label { Text = "Score" });
+        ui.Box("look area", 640f, 0f, 640f, 720f);
         var world = ui.NewCanvas("world", 10);
         world.Mode = CanvasMode.World;
         ui.Button("sign", 0f, 0f, 1280f, 720f, world.Object);
