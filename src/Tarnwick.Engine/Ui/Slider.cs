@@ -4,7 +4,8 @@ namespace Tarnwick.Engine.Ui;
 /// A value between a minimum and a maximum that a finger sets by pressing or dragging along the
 /// slider's own box, left to right. The value is always clamped (and rounded when
 /// <see cref="WholeNumbers"/> is set); <see cref="ValueChanged"/> is raised only when it really
-/// changes, by a finger, by <see cref="Value"/> or by a new range, and never by <see cref="SetValueQuietly"/>.
+/// changes, by a finger, by <see cref="Value"/>, by a new range or by turning on whole numbers, and never by
+/// <see cref="SetValueQuietly"/>.
 /// </summary>
 public sealed class Slider : UiControl, IFingerDownReceiver, IFingerDragReceiver
 {
