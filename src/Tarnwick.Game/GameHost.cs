@@ -112,8 +112,7 @@ public sealed class GameHost : IDisposable
             throw new InvalidOperationException($"The button '{path}' is {why}.");
         }
 
-        button.PointerDown();
-        button.PointerUp(overButton: true);
+        button.PressAndRelease();
     }
 
     /// <summary>Saves what is unsaved, closes the store and lets go of its lock.</summary>

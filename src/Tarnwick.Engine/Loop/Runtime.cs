@@ -8,6 +8,7 @@ using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Routines;
 using Tarnwick.Engine.Scenes;
 using Tarnwick.Engine.Time;
+using Tarnwick.Engine.Ui;
 
 namespace Tarnwick.Engine.Loop;
 
@@ -42,6 +43,9 @@ public sealed class Runtime
 
     /// <summary>The pixel size of the window (or of the reference screen when headless).</summary>
     public Screen Screen { get; } = new();
+
+    /// <summary>The live canvases, the fingers on interface elements and the measure of text.</summary>
+    public UiSystem Ui { get; } = new();
 
     /// <summary>Where the input of each frame comes from; null means no device (nothing held).</summary>
     public IInputSource? InputSource { get; set; }
@@ -90,7 +94,7 @@ public sealed class Runtime
     public int MaxPhysicsStepsPerFrame { get; set; } = 8;
 
     /// <summary>
-    /// Runs one frame that lasted <paramref name="unscaledSeconds"/> of wall time: input, physics
+    /// Runs one frame that lasted <paramref name="unscaledSeconds"/> of wall time: input, interface fingers, physics
     /// steps, every-frame hooks, routines, delayed calls, after-frame hooks, drawing, deferred
     /// destruction, a requested scene load, and saving what changed.
     /// </summary>
@@ -121,6 +125,7 @@ public sealed class Runtime
         }
 
         Input.Advance(InputPaused ? null : InputSource);
+        Ui.RouteFingers(Input);
 
         var scene = ActiveScene;
         scene.RunPendingFirstRuns();

@@ -1,19 +1,19 @@
-using Tarnwick.Engine.Scenes;
+using Tarnwick.Engine.Rendering;
 
 namespace Tarnwick.Engine.Ui;
 
 /// <summary>
-/// Something the player presses. A click counts only when the finger is released over the same
-/// button it went down on, and only while the button is interactable and live.
+/// Something the player presses. It is pressed when a finger comes down on it and released when
+/// that finger lifts; a click counts only when the finger lifts over the same button, and only
+/// while the button takes input. One finger holds it at a time.
 /// </summary>
-public sealed class Button : Component
+public sealed class Button : UiControl, IFingerDownReceiver, IFingerDragReceiver, IFingerUpReceiver
 {
-    private bool held;
+    // Not a real finger: the id a direct press from code holds the button with.
+    private const int DirectPress = int.MinValue;
 
-    public bool Interactable { get; set; } = true;
-
-    /// <summary>Whether a press would be taken now.</summary>
-    public bool TakesInput => Interactable && IsLive;
+    private int? holder;
+    private bool fingerOver;
 
     public event Action? Pressed;
 
@@ -21,31 +21,63 @@ public sealed class Button : Component
 
     public event Action? Clicked;
 
-    /// <summary>A finger went down on the button.</summary>
-    public void PointerDown()
+    public Colour NormalTint { get; set; } = Colour.White;
+
+    /// <summary>While held by a finger that is still over the button.</summary>
+    public Colour PressedTint { get; set; } = new(0.78f, 0.78f, 0.78f);
+
+    public Colour DisabledTint { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    public bool IsHeld => holder is not null;
+
+    public override Colour Tint => !TakesInput ? DisabledTint : IsHeld && fingerOver ? PressedTint : NormalTint;
+
+    /// <summary>
+    /// Presses and releases the button at once, as a finger tapping it would, for hosts and tools
+    /// that drive the interface without a screen. Does nothing while it does not take input.
+    /// </summary>
+    public void PressAndRelease()
     {
-        if (!TakesInput)
+        var tap = new FingerEvent(DirectPress, default, default, default, false, default, IsOverTarget: true);
+        OnFingerDown(tap);
+        OnFingerUp(tap);
+    }
+
+    public void OnFingerDown(in FingerEvent finger)
+    {
+        if (holder is not null || !TakesInput)
         {
             return;
         }
 
-        held = true;
+        holder = finger.FingerId;
+        fingerOver = true;
         Pressed?.Invoke();
     }
 
-    /// <summary>The finger that went down on the button lifted, over it or elsewhere.</summary>
-    public void PointerUp(bool overButton)
+    public void OnFingerDrag(in FingerEvent finger)
     {
-        if (!held)
+        if (holder == finger.FingerId)
+        {
+            fingerOver = finger.IsOverTarget;
+        }
+    }
+
+    public void OnFingerUp(in FingerEvent finger)
+    {
+        if (holder != finger.FingerId)
         {
             return;
         }
 
-        held = false;
+        holder = null;
         Released?.Invoke();
-        if (overButton && TakesInput)
+        if (finger.IsOverTarget && TakesInput)
         {
             Clicked?.Invoke();
         }
     }
+
+    // A hidden button lets go: the finger's later lift is not delivered to it.
+    protected override void OnDeactivated() => holder = null;
 }

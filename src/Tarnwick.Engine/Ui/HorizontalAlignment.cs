@@ -1,0 +1,8 @@
+namespace Tarnwick.Engine.Ui;
+
+public enum HorizontalAlignment
+{
+    Left,
+    Centre,
+    Right,
+}

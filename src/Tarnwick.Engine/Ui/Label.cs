@@ -1,0 +1,201 @@
+namespace Tarnwick.Engine.Ui;
+
+/// <summary>
+/// Text in its object's box: size, colour, alignment, wrapping at spaces (a word wider than the box
+/// is broken between characters) and explicit line breaks. <see cref="Lines"/> is laid out with the
+/// runtime's text measurer, again only after something it depends on changed.
+/// </summary>
+public sealed class Label : UiDrawable
+{
+    private readonly List<TextLine> lines = [];
+    private string text = "";
+    private float fontSize = 24f;
+    private HorizontalAlignment horizontal = HorizontalAlignment.Left;
+    private VerticalAlignment vertical = VerticalAlignment.Top;
+    private bool wrap = true;
+    private TextOverflow overflow = TextOverflow.Spill;
+    private bool layoutDirty = true;
+    private UiRectangle laidOutIn;
+    private ITextMeasurer? laidOutWith;
+
+    public Label() => CatchesFingers = false;
+
+    public string Text
+    {
+        get => text;
+        set => Change(ref text, value ?? "");
+    }
+
+    /// <summary>The font size in reference units.</summary>
+    public float FontSize
+    {
+        get => fontSize;
+        set => Change(ref fontSize, UiValue.Positive(value, "A font size"));
+    }
+
+    public HorizontalAlignment HorizontalAlignment
+    {
+        get => horizontal;
+        set => Change(ref horizontal, value);
+    }
+
+    public VerticalAlignment VerticalAlignment
+    {
+        get => vertical;
+        set => Change(ref vertical, value);
+    }
+
+    /// <summary>Whether long lines wrap to the box's width.</summary>
+    public bool Wrap
+    {
+        get => wrap;
+        set => Change(ref wrap, value);
+    }
+
+    public TextOverflow Overflow
+    {
+        get => overflow;
+        set => Change(ref overflow, value);
+    }
+
+    /// <summary>The lines as they are drawn; without a layout box the text is laid out against no width limit.</summary>
+    public IReadOnlyList<TextLine> Lines
+    {
+        get
+        {
+            var box = Object.Get<LayoutBox>()?.Rect ?? new UiRectangle(0f, 0f, float.PositiveInfinity, float.PositiveInfinity);
+            var measurer = Runtime.Ui.TextMeasurer;
+            if (layoutDirty || box.Size != laidOutIn.Size || measurer != laidOutWith)
+            {
+                Layout(box.Width, box.Height, measurer);
+                laidOutIn = box;
+                laidOutWith = measurer;
+                layoutDirty = false;
+            }
+
+            return lines;
+        }
+    }
+
+    private void Change<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            layoutDirty = true;
+        }
+    }
+
+    private void Layout(float width, float height, ITextMeasurer measurer)
+    {
+        lines.Clear();
+        var start = 0;
+        while (true)
+        {
+            var end = text.IndexOf('\n', start);
+            var paragraphEnd = end < 0 ? text.Length : end;
+            if (wrap)
+            {
+                WrapParagraph(start, paragraphEnd, width, measurer);
+            }
+            else
+            {
+                lines.Add(new TextLine(start, paragraphEnd - start, 0f, 0f, 0f));
+            }
+
+            if (end < 0)
+            {
+                break;
+            }
+
+            start = end + 1;
+        }
+
+        var lineHeight = measurer.LineHeight(fontSize);
+        if (overflow == TextOverflow.Clip && float.IsFinite(height))
+        {
+            var fitting = (int)Math.Floor(height / lineHeight);
+            if (lines.Count > fitting)
+            {
+                lines.RemoveRange(fitting, lines.Count - fitting);
+            }
+        }
+
+        var spare = height - (lines.Count * lineHeight);
+        var top = vertical switch
+        {
+            VerticalAlignment.Middle => spare * 0.5f,
+            VerticalAlignment.Bottom => spare,
+            _ => 0f,
+        };
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            var lineWidth = measurer.Width(text.AsSpan(line.Start, line.Length), fontSize);
+            var left = horizontal switch
+            {
+                HorizontalAlignment.Centre => (width - lineWidth) * 0.5f,
+                HorizontalAlignment.Right => width - lineWidth,
+                _ => 0f,
+            };
+            lines[i] = line with { Left = float.IsFinite(left) ? left : 0f, Top = float.IsFinite(top) ? top + (i * lineHeight) : i * lineHeight, Width = lineWidth };
+        }
+    }
+
+    // Greedy: as many whole words as fit; spaces where a line breaks are dropped.
+    private void WrapParagraph(int start, int end, float width, ITextMeasurer measurer)
+    {
+        var lineStart = start;
+        while (true)
+        {
+            var lineEnd = lineStart;
+            var scan = lineStart;
+            while (scan < end)
+            {
+                var wordEnd = scan;
+                while (wordEnd < end && text[wordEnd] != ' ')
+                {
+                    wordEnd++;
+                }
+
+                if (measurer.Width(text.AsSpan(lineStart, wordEnd - lineStart), fontSize) <= width)
+                {
+                    lineEnd = wordEnd;
+                    scan = SkipSpaces(wordEnd, end);
+                    continue;
+                }
+
+                if (lineEnd == lineStart)
+                {
+                    lineEnd = lineStart + 1;
+                    while (lineEnd < wordEnd && measurer.Width(text.AsSpan(lineStart, lineEnd + 1 - lineStart), fontSize) <= width)
+                    {
+                        lineEnd++;
+                    }
+
+                    scan = lineEnd;
+                }
+
+                break;
+            }
+
+            lines.Add(new TextLine(lineStart, lineEnd - lineStart, 0f, 0f, 0f));
+            if (scan >= end)
+            {
+                return;
+            }
+
+            lineStart = scan;
+        }
+    }
+
+    private int SkipSpaces(int at, int end)
+    {
+        while (at < end && text[at] == ' ')
+        {
+            at++;
+        }
+
+        return at;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Tarnwick.Engine.Ui;
+
+public enum VerticalAlignment
+{
+    Top,
+    Middle,
+    Bottom,
+}

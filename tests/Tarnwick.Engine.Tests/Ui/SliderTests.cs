@@ -1,0 +1,112 @@
+using System.Numerics;
+using Tarnwick.Engine.Ui;
+
+namespace Tarnwick.Engine.Tests.Ui;
+
+public class SliderTests
+{
+    private readonly UiFixture ui = new();
+    private readonly List<float> changes = [];
+
+    private Slider Track(float min, float max, bool whole = false)
+    {
+        // The track runs from x = 100 to x = 500.
+        var track = ui.Box("sensitivity", 100f, 100f, 400f, 40f);
+        track.Add<Panel>();
+        var slider = track.Add<Slider>();
+        slider.SetRange(min, max);
+        slider.WholeNumbers = whole;
+        slider.ValueChanged += changes.Add;
+        return slider;
+    }
+
+    [Fact]
+    public void Finger_sets_the_value_along_the_track_and_drags_it_to_either_end()
+    {
+        var slider = Track(0.1f, 2.1f);
+
+        ui.Place(0, 200f, 120f);
+        Assert.Equal(0.6f, slider.Value, 5);
+        ui.Place(0, 900f, 400f);
+        Assert.Equal(2.1f, slider.Value);
+        ui.Place(0, -50f, 120f);
+        Assert.Equal(0.1f, slider.Value);
+        ui.Lift(0);
+
+        Assert.Equal(3, changes.Count);
+    }
+
+    [Theory]
+    [InlineData(3.4f, 3f)]
+    [InlineData(3.5f, 4f)]
+    [InlineData(12f, 10f)]
+    [InlineData(-1f, 0f)]
+    public void Whole_number_slider_rounds_and_clamps_what_it_is_given(float given, float kept)
+    {
+        var slider = Track(0f, 10f, whole: true);
+
+        slider.Value = given;
+
+        Assert.Equal(kept, slider.Value);
+    }
+
+    [Fact]
+    public void Change_is_raised_only_when_the_value_really_changes_and_never_when_set_quietly()
+    {
+        var slider = Track(0f, 1f);
+
+        slider.Value = 0.5f;
+        slider.Value = 0.5f;
+        slider.Value = 7f;
+        slider.Value = 3f;
+        slider.SetValueQuietly(0.25f);
+        ui.Place(0, 200f, 120f);
+        ui.Place(0, 200f, 130f);
+        ui.Lift(0);
+
+        Assert.Equal([0.5f, 1f], changes);
+        Assert.Equal(0.25f, slider.Value);
+    }
+
+    [Fact]
+    public void Narrower_range_pulls_the_value_in_and_says_so()
+    {
+        var slider = Track(0f, 10f);
+        slider.Value = 8f;
+
+        slider.SetRange(0f, 5f);
+
+        Assert.Equal(5f, slider.Value);
+        Assert.Equal([8f, 5f], changes);
+        Assert.Throws<ArgumentOutOfRangeException>(() => slider.SetRange(2f, 1f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => slider.Value = float.NaN);
+    }
+
+    [Fact]
+    public void Fill_and_handle_follow_the_value()
+    {
+        var slider = Track(0f, 4f);
+        var fill = ui.Scene.CreateObject("fill", slider.Object).Add(new LayoutBox { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, Size = Vector2.Zero });
+        var handle = ui.Scene.CreateObject("handle", slider.Object).Add(new LayoutBox { AnchorMin = new(0f, 0.5f), AnchorMax = new(0f, 0.5f), Size = new(20f, 20f) });
+        slider.FillBox = fill;
+        slider.HandleBox = handle;
+
+        slider.Value = 1f;
+
+        Assert.Equal(new UiRectangle(100f, 100f, 100f, 40f), fill.Rect);
+        Assert.Equal(new Vector2(200f, 120f), handle.Rect.Centre);
+    }
+
+    [Fact]
+    public void Slider_that_takes_no_input_ignores_fingers()
+    {
+        var slider = Track(0f, 1f);
+        slider.Interactable = false;
+
+        ui.Place(0, 300f, 120f);
+        ui.Lift(0);
+
+        Assert.Equal(0f, slider.Value);
+        Assert.Empty(changes);
+    }
+}
