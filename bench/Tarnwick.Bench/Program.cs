@@ -13,6 +13,7 @@ internal static class Program
         result.Print(Console.Out);
         AudioMixBenchmark.Run(voices: 32, seconds: 60).Print(Console.Out);
         DrawGatherBenchmark.Run(objects: 1000, frames).Print(Console.Out);
+        HudFrameBenchmark.Run(frames).Print(Console.Out);
         return 0;
     }
 }
