@@ -263,8 +263,11 @@ public sealed class MotionController : Component
             return;
         }
 
-        foreach (var transition in run.Layer.FromAnyState)
+        // Indexed loops throughout: a foreach over a read-only list would allocate every frame.
+        var fromAny = run.Layer.FromAnyState;
+        for (var i = 0; i < fromAny.Count; i++)
         {
+            var transition = fromAny[i];
             if ((transition.TargetIndex != run.Current || transition.CanRestart) && Holds(transition, run))
             {
                 Take(transition, run);
@@ -272,8 +275,10 @@ public sealed class MotionController : Component
             }
         }
 
-        foreach (var transition in run.CurrentState.Transitions)
+        var own = run.CurrentState.Transitions;
+        for (var i = 0; i < own.Count; i++)
         {
+            var transition = own[i];
             if (Holds(transition, run))
             {
                 Take(transition, run);
@@ -289,8 +294,10 @@ public sealed class MotionController : Component
             return false;
         }
 
-        foreach (var condition in transition.Conditions)
+        var conditions = transition.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
+            var condition = conditions[i];
             if (!condition.Holds(values[condition.ParameterId]))
             {
                 return false;
@@ -302,8 +309,10 @@ public sealed class MotionController : Component
 
     private void Take(MotionTransition transition, LayerPlayback run)
     {
-        foreach (var condition in transition.Conditions)
+        var conditions = transition.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
+            var condition = conditions[i];
             if (Graph.KindOf(condition.ParameterId) == ParameterKind.Trigger)
             {
                 values[condition.ParameterId] = 0f;
