@@ -89,11 +89,7 @@ public sealed class ClipPlayer : Component
     /// </summary>
     public ClipPlayback FadeTo(string name, float seconds)
     {
-        if (!float.IsFinite(seconds) || seconds < 0f)
-        {
-            throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "The fade time must be finite and at least 0.");
-        }
-
+        Checks.NonNegative(seconds, "The fade time", nameof(seconds));
         var chosen = this[name];
         if (seconds == 0f)
         {

@@ -52,9 +52,7 @@ public sealed class MotionController : Component
     public float Speed
     {
         get => speed;
-        set => speed = float.IsFinite(value) && value >= 0f
-            ? value
-            : throw new ArgumentOutOfRangeException(nameof(value), value, "The playback speed must be finite and at least 0.");
+        set => speed = Checks.NonNegative(value, "The playback speed", nameof(value));
     }
 
     /// <summary>When set, each update moves the object by <see cref="RootStep"/>; when not, the step is only reported.</summary>
@@ -109,15 +107,8 @@ public sealed class MotionController : Component
     {
         Checked(id, ParameterKind.Amount);
         Finite(target, nameof(target));
-        if (!float.IsFinite(easeTime) || easeTime < 0f)
-        {
-            throw new ArgumentOutOfRangeException(nameof(easeTime), easeTime, "The ease time must be finite and at least 0.");
-        }
-
-        if (!float.IsFinite(deltaTime) || deltaTime < 0f)
-        {
-            throw new ArgumentOutOfRangeException(nameof(deltaTime), deltaTime, "The delta time must be finite and at least 0.");
-        }
+        Checks.NonNegative(easeTime, "The ease time", nameof(easeTime));
+        Checks.NonNegative(deltaTime, "The delta time", nameof(deltaTime));
 
         values[id] = easeTime == 0f
             ? target
@@ -161,11 +152,7 @@ public sealed class MotionController : Component
     {
         var run = Layer(layer);
         var index = run.Layer.RequireState(state);
-        if (!float.IsFinite(seconds) || seconds < 0f)
-        {
-            throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "The blend time must be finite and at least 0.");
-        }
-
+        Checks.NonNegative(seconds, "The blend time", nameof(seconds));
         if (!float.IsFinite(startProgress) || startProgress is < 0f or > 1f)
         {
             throw new ArgumentOutOfRangeException(nameof(startProgress), startProgress, "The start lies within 0 to 1 of a pass.");

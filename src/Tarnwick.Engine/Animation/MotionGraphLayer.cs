@@ -65,14 +65,7 @@ public sealed class MotionGraphLayer
     }
 
     /// <summary>Adds a transition to <paramref name="target"/> that may leave whatever state the layer is in.</summary>
-    public MotionTransition AddFromAnyState(string target)
-    {
-        ArgumentException.ThrowIfNullOrEmpty(target);
-        Graph.ThrowIfInUse();
-        var transition = new MotionTransition(target, Graph);
-        fromAnyState.Add(transition);
-        return transition;
-    }
+    public MotionTransition AddFromAnyState(string target) => MotionTransition.Append(fromAnyState, target, Graph);
 
     /// <summary>The index of the state <paramref name="name"/>, or -1.</summary>
     public int IndexOf(string name) => stateIndex.GetValueOrDefault(name, -1);

@@ -46,13 +46,8 @@ public sealed class MotionGraphState
         get => speed;
         set
         {
-            if (!float.IsFinite(value) || value < 0f)
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, $"State '{Name}': the speed must be finite and at least 0.");
-            }
-
             Graph.ThrowIfInUse();
-            speed = value;
+            speed = Checks.NonNegative(value, $"State '{Name}': the speed", nameof(value));
         }
     }
 
@@ -77,14 +72,7 @@ public sealed class MotionGraphState
     private MotionGraph Graph { get; }
 
     /// <summary>Adds a transition from this state to <paramref name="target"/>.</summary>
-    public MotionTransition To(string target)
-    {
-        ArgumentException.ThrowIfNullOrEmpty(target);
-        Graph.ThrowIfInUse();
-        var transition = new MotionTransition(target, Graph);
-        transitions.Add(transition);
-        return transition;
-    }
+    public MotionTransition To(string target) => MotionTransition.Append(transitions, target, Graph);
 
     /// <summary>Writes each point's weight for the blend value <paramref name="value"/> into <paramref name="weights"/>.</summary>
     internal void Weigh(float value, Span<float> weights)

@@ -20,36 +20,28 @@ public sealed class MotionTrack
 
     internal static Vector3 Sample(VectorKey[] keys, float time)
     {
-        var i = Following(keys, time, static k => k.Time);
-        if (i == 0)
-        {
-            return keys[0].Value;
-        }
-
-        if (i == keys.Length)
-        {
-            return keys[^1].Value;
-        }
-
-        var (a, b) = (keys[i - 1], keys[i]);
-        return Vector3.Lerp(a.Value, b.Value, (time - a.Time) / (b.Time - a.Time));
+        var (before, after, share) = Bracket(keys, time, static k => k.Time);
+        return Vector3.Lerp(keys[before].Value, keys[after].Value, share);
     }
 
     internal static Quaternion Sample(TurnKey[] keys, float time)
     {
-        var i = Following(keys, time, static k => k.Time);
-        if (i == 0)
+        var (before, after, share) = Bracket(keys, time, static k => k.Time);
+        return Quaternion.Slerp(keys[before].Value, keys[after].Value, share);
+    }
+
+    /// <summary>The keys either side of <paramref name="time"/> and how far it lies from the first to the second (the same key twice outside the keys).</summary>
+    private static (int Before, int After, float Share) Bracket<TKey>(TKey[] keys, float time, Func<TKey, float> timeOf)
+    {
+        var after = Following(keys, time, timeOf);
+        if (after == 0 || after == keys.Length)
         {
-            return keys[0].Value;
+            var only = after == 0 ? 0 : keys.Length - 1;
+            return (only, only, 0f);
         }
 
-        if (i == keys.Length)
-        {
-            return keys[^1].Value;
-        }
-
-        var (a, b) = (keys[i - 1], keys[i]);
-        return Quaternion.Slerp(a.Value, b.Value, (time - a.Time) / (b.Time - a.Time));
+        var (start, end) = (timeOf(keys[after - 1]), timeOf(keys[after]));
+        return (after - 1, after, (time - start) / (end - start));
     }
 
     /// <summary>The index of the first key later than <paramref name="time"/> (binary search; keys are in time order).</summary>

@@ -46,26 +46,26 @@ public sealed class MotionTransition
 
     public MotionTransition AfterExitPoint(float progress)
     {
-        if (!float.IsFinite(progress) || progress < 0f)
-        {
-            throw new ArgumentOutOfRangeException(nameof(progress), progress, $"Transition to '{Target}': the exit point must be finite and at least 0.");
-        }
-
         Graph.ThrowIfInUse();
-        ExitPoint = progress;
+        ExitPoint = Checks.NonNegative(progress, $"Transition to '{Target}': the exit point", nameof(progress));
         return this;
     }
 
     public MotionTransition BlendOver(float seconds)
     {
-        if (!float.IsFinite(seconds) || seconds < 0f)
-        {
-            throw new ArgumentOutOfRangeException(nameof(seconds), seconds, $"Transition to '{Target}': the blend time must be finite and at least 0.");
-        }
-
         Graph.ThrowIfInUse();
-        BlendTime = seconds;
+        BlendTime = Checks.NonNegative(seconds, $"Transition to '{Target}': the blend time", nameof(seconds));
         return this;
+    }
+
+    /// <summary>Adds a transition to <paramref name="target"/> to <paramref name="list"/>, for a state or a layer.</summary>
+    internal static MotionTransition Append(List<MotionTransition> list, string target, MotionGraph graph)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(target);
+        graph.ThrowIfInUse();
+        var transition = new MotionTransition(target, graph);
+        list.Add(transition);
+        return transition;
     }
 
     public MotionTransition AllowRestart()
