@@ -5,22 +5,24 @@ namespace Tarnwick.Engine.Tests.Animation;
 public class MotionMarkerTests
 {
     [Theory]
-    [InlineData(1f, 1f, new long[] { 5, 15 })]
-    [InlineData(1f, 2f, new long[] { 3, 8, 13, 18 })]
-    [InlineData(0.5f, 1f, new long[] { 9 })]
-    [InlineData(0.5f, 2f, new long[] { 5, 15 })]
-    [InlineData(0f, 1f, new long[0])]
-    public void A_marker_fires_once_per_pass_at_its_time_in_scaled_time_and_playback_speed(float timeScale, float speed, long[] frames)
+    [InlineData(0.43f, 1f, 1f, 0.1f, new long[] { 5, 15 })]
+    [InlineData(0.43f, 1f, 2f, 0.1f, new long[] { 3, 8, 13, 18 })]
+    [InlineData(0.43f, 0.5f, 1f, 0.1f, new long[] { 9 })]
+    [InlineData(0.43f, 0.5f, 2f, 0.1f, new long[] { 5, 15 })]
+    [InlineData(0.43f, 0f, 1f, 0.1f, new long[0])]
+    [InlineData(0.5f, 1f, 1f, 0.25f, new long[] { 3, 7, 11, 15, 19 })]
+    [InlineData(0f, 1f, 1f, 0.25f, new long[] { 1, 5, 9, 13, 17 })]
+    public void A_marker_fires_once_per_pass_at_its_time_in_scaled_time_and_playback_speed(float markerTime, float timeScale, float speed, float frameTime, long[] frames)
     {
         var runtime = TestRuntime.Create();
         var soldier = Rig.Build(runtime.Scene());
         var log = soldier.Add<MarkerLog>();
-        var controller = soldier.Add(new MotionController(Rig.Single(Rig.Hold("Idle", 0f).Marker(0.43f, nameof(MarkerLog.First)))));
+        var controller = soldier.Add(new MotionController(Rig.Single(Rig.Hold("Idle", 0f).Marker(markerTime, nameof(MarkerLog.First)))));
         controller.Speed = speed;
         runtime.Clock.TimeScale = timeScale;
 
         var before = runtime.Clock.FrameCount;
-        runtime.Step(20, 0.1f);
+        runtime.Step(20, frameTime);
 
         Assert.Equal(frames, log.Heard.Select(h => h.Frame - before));
     }
