@@ -1,3 +1,5 @@
+using Tarnwick.Engine.Scenes;
+
 namespace Tarnwick.Engine.Animation;
 
 /// <summary>One clip of a <see cref="ClipPlayer"/> and how it is playing: speed, time, layer, weight.</summary>
@@ -75,10 +77,15 @@ public sealed class ClipPlayback
     /// <summary>Back to the start of the direction it plays in: 0, or the end for a negative speed.</summary>
     public void Rewind() => time = speed < 0f ? Length : 0f;
 
-    /// <summary>Moves the clip on by <paramref name="delta"/> seconds of game time and its weight toward its target.</summary>
-    internal void Advance(float delta)
+    /// <summary>
+    /// Moves the clip on by <paramref name="delta"/> seconds of game time, sends the markers it
+    /// passes to <paramref name="target"/>, and moves its weight toward its target.
+    /// </summary>
+    internal void Advance(float delta, SceneObject target)
     {
+        var from = time;
         time += delta * speed;
+        MarkerFiring.Pass(target, Clip, from / Length, time / Length, Ending == ClipEnding.Repeat);
         if (time < 0f || time > Length)
         {
             switch (Ending)

@@ -6,8 +6,9 @@ namespace Tarnwick.Engine.Animation;
 /// Plays named clips on its object's model, for things such as a weapon in hand: play from the
 /// start, fade from one clip to another, per-clip speed (negative plays backwards), time and
 /// layer. Within a layer the clips share the model by weight; a higher layer covers the lower ones
-/// as far as its clips weigh. Updates in the after-frame hook, on scaled game time. A clip name
-/// that does not exist throws. Clip markers are sent only by a <see cref="MotionController"/>.
+/// as far as its clips weigh. Updates in the after-frame hook, on scaled game time, and sends the
+/// markers of playing clips to the object's own components as they are passed, either way. A clip
+/// name that does not exist throws.
 /// </summary>
 public sealed class ClipPlayer : Component
 {
@@ -162,7 +163,7 @@ public sealed class ClipPlayer : Component
             var clip = byLayer[i];
             if (clip.IsPlaying)
             {
-                clip.Advance(delta);
+                clip.Advance(delta, Object);
                 mixer.Add(clip.Index, clip.Time, clip.Weight);
             }
 

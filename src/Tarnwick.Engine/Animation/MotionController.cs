@@ -239,7 +239,7 @@ public sealed class MotionController : Component
             root += clip.RootVelocity * (float)(weight[i] * clip.Length * (to - from));
         }
 
-        MarkerFiring.Forward(Object, state.Points[heaviest].Clip, from, to, state.Loops);
+        MarkerFiring.Pass(Object, state.Points[heaviest].Clip, from, to, state.Loops);
         return root * share;
     }
 

@@ -107,6 +107,25 @@ public class ClipPlayerTests
         Assert.Equal(0f, ArmX, 1e-4f);
     }
 
+    [Theory]
+    [InlineData(1f, ClipEnding.Stop, new[] { "First", "Second", "Third" })]
+    [InlineData(-1f, ClipEnding.Stop, new[] { "Third", "Second", "First" })]
+    [InlineData(1f, ClipEnding.Repeat, new[] { "First", "Second", "Third", "First" })]
+    [InlineData(-1f, ClipEnding.Repeat, new[] { "Third", "Second", "First", "Third" })]
+    public void A_clip_sends_its_markers_in_the_order_it_plays_them_either_way(float speed, ClipEnding ending, string[] heard)
+    {
+        var log = weapon.Add<MarkerLog>();
+        var clip = player["Fire"];
+        clip.Clip.Marker(0f, nameof(MarkerLog.First)).Marker(0.5f, nameof(MarkerLog.Second)).Marker(1f, nameof(MarkerLog.Third));
+        clip.Speed = speed;
+        clip.Ending = ending;
+        player.Play("Fire");
+
+        runtime.Step(12, 0.1f);
+
+        Assert.Equal(heard, log.Names);
+    }
+
     [Fact]
     public void An_unknown_clip_name_is_refused_with_its_name()
     {
