@@ -33,17 +33,17 @@ public sealed class MotionController : Component
         }
 
         layers = new LayerPlayback[graph.Layers.Count];
-        var mostPoints = 1;
+        var mostClips = 1;
         for (var i = 0; i < layers.Length; i++)
         {
             layers[i] = new LayerPlayback(graph.Layers[i]);
             foreach (var state in graph.Layers[i].States)
             {
-                mostPoints = Math.Max(mostPoints, state.Points.Count);
+                mostClips = Math.Max(mostClips, state.Clips.Count);
             }
         }
 
-        weights = new float[mostPoints];
+        weights = new float[mostClips];
     }
 
     public MotionGraph Graph { get; }
@@ -209,15 +209,15 @@ public sealed class MotionController : Component
     /// <summary>Moves a state on by <paramref name="delta"/> seconds, adds its pose at <paramref name="share"/> and sends its markers; returns its local root motion.</summary>
     private Vector3 Advance(MotionGraphState state, ref double progress, float delta, float share)
     {
-        var count = state.Points.Count;
+        var count = state.Clips.Count;
         var weight = weights.AsSpan(0, count);
-        state.Weigh(state.BlendParameterId < 0 ? 0f : values[state.BlendParameterId], weight);
+        state.Weigh(ValueOr0(state.AcrossParameterId), ValueOr0(state.AlongParameterId), weight);
 
         var length = 0f;
         var heaviest = 0;
         for (var i = 0; i < count; i++)
         {
-            length += weight[i] * state.Points[i].Clip.Length;
+            length += weight[i] * state.Clips[i].Length;
             heaviest = weight[i] > weight[heaviest] ? i : heaviest;
         }
 
@@ -234,12 +234,12 @@ public sealed class MotionController : Component
         var root = Vector3.Zero;
         for (var i = 0; i < count; i++)
         {
-            var clip = state.Points[i].Clip;
+            var clip = state.Clips[i];
             mixer.Add(state.ClipIndices[i], fraction * clip.Length, weight[i] * share);
             root += clip.RootVelocity * (float)(weight[i] * clip.Length * (to - from));
         }
 
-        MarkerFiring.Pass(Object, state.Points[heaviest].Clip, from, to, state.Loops);
+        MarkerFiring.Pass(Object, state.Clips[heaviest], from, to, state.Loops);
         return root * share;
     }
 
@@ -321,6 +321,8 @@ public sealed class MotionController : Component
             ? id
             : throw new InvalidOperationException($"Parameter '{Graph.ParameterName(id)}' is {actual}, not {kind}.");
     }
+
+    private float ValueOr0(int id) => id < 0 ? 0f : values[id];
 
     private static float Finite(float value, string name) =>
         float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(name, value, "A parameter amount must be finite.");

@@ -93,12 +93,13 @@ public sealed class MotionGraph
         {
             foreach (var state in layer.States)
             {
-                state.BlendParameterId = state.BlendParameter is null ? -1 : IdOfKind(state.BlendParameter, ParameterKind.Amount, state.Name);
+                state.AcrossParameterId = state.AcrossParameter is null ? -1 : IdOfKind(state.AcrossParameter, ParameterKind.Amount, state.Name);
+                state.AlongParameterId = state.AlongParameter is null ? -1 : IdOfKind(state.AlongParameter, ParameterKind.Amount, state.Name);
                 state.SpeedParameterId = state.SpeedParameter is null ? -1 : IdOfKind(state.SpeedParameter, ParameterKind.Amount, state.Name);
-                state.ClipIndices = new int[state.Points.Count];
-                for (var i = 0; i < state.Points.Count; i++)
+                state.ClipIndices = new int[state.Clips.Count];
+                for (var i = 0; i < state.Clips.Count; i++)
                 {
-                    var clip = state.Points[i].Clip;
+                    var clip = state.Clips[i];
                     var index = clips.IndexOf(clip);
                     if (index < 0)
                     {

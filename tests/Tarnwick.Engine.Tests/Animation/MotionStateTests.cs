@@ -106,6 +106,33 @@ public class MotionStateTests
     }
 
     [Theory]
+    [InlineData(-1f, 0f, 0f)]
+    [InlineData(0f, 0.5f, 3f)]
+    [InlineData(1f, 0.25f, 3f)]
+    [InlineData(5f, 2f, 6f)]
+    public void A_grid_state_mixes_the_four_clips_around_its_two_parameters(float turn, float forward, float armX)
+    {
+        var graph = new MotionGraph().AddAmount("Turn").AddAmount("Forward");
+        graph.AddLayer("Base").AddGrid(
+            "Grounded",
+            "Turn",
+            [-1f, 1f],
+            "Forward",
+            [0f, 1f],
+            Rig.Hold("TurnLeft", 0f),
+            Rig.Hold("TurnRight", 2f),
+            Rig.Hold("WalkLeft", 4f),
+            Rig.Hold("WalkRight", 6f));
+        var (runtime, soldier, controller) = Start(graph);
+
+        controller.SetAmount("Turn", turn);
+        controller.SetAmount("Forward", forward);
+        runtime.Step();
+
+        Assert.Equal(armX, Rig.ArmOf(soldier).LocalPosition.X, 1e-4f);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void Root_motion_moves_the_object_only_when_switched_on_and_is_reported_either_way(bool moveWithRoot)
