@@ -41,7 +41,7 @@ public sealed class ClipPlayback
     }
 
     /// <summary>The time as a share of the length: 0 at the start, 1 at the end.</summary>
-    public float NormalizedTime
+    public float Progress
     {
         get => time / Length;
         set => Time = value * Length;

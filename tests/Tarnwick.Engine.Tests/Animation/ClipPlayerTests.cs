@@ -67,7 +67,7 @@ public class ClipPlayerTests
         player.FadeTo("Sprint", 0.1f);
         runtime.Step(10, 0.1f);
         Assert.True(sprint.IsPlaying);
-        Assert.Equal(1f, sprint.NormalizedTime);
+        Assert.Equal(1f, sprint.Progress);
 
         sprint.Speed = -2f;
         player.FadeTo("Sprint", 0.1f);
