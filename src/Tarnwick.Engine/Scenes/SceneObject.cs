@@ -311,7 +311,8 @@ public sealed class SceneObject
         }
     }
 
-    private void Deliver(string message, object? argument)
+    /// <summary>Runs <paramref name="message"/> on this object's own components only (animation markers use it).</summary>
+    internal void Deliver(string message, object? argument)
     {
         if (!activeInHierarchy)
         {
