@@ -42,8 +42,8 @@ public sealed class PathFinder
     /// Replaces <paramref name="path"/> with the points to walk through from <paramref name="start"/>
     /// toward <paramref name="goal"/>: the first point is the start (or, from inside a blocked cell,
     /// the middle of the nearest walkable cell), the last the goal on its floor, or the middle of the
-    /// reachable cell nearest the goal when it cannot be reached. Without <paramref name="smooth"/>
-    /// every cell's middle on the way is kept.
+    /// reachable cell nearest the goal when it cannot be reached (or lies off the grid). Without
+    /// <paramref name="smooth"/> every cell's middle on the way is kept.
     /// </summary>
     public PathOutcome FindPath(Vector3 start, Vector3 goal, List<Vector3> path, bool smooth = true)
     {
@@ -60,10 +60,11 @@ public sealed class PathFinder
             return PathOutcome.None;
         }
 
-        grid.CellAt(goal, out var gx, out var gz);
+        var goalInside = grid.CellAt(goal, out var gx, out var gz);
         var startCell = grid.Index(sx, sz);
         var goalCell = grid.Index(gx, gz);
-        var reached = Search(startCell, goalCell, goal, out var endCell);
+        // A goal off the grid is taken as its nearest edge cell, and only ever reached in part.
+        var reached = Search(startCell, goalCell, goal, out var endCell) && goalInside;
 
         var count = 0;
         for (var c = endCell; ; c = parent[c])
