@@ -181,8 +181,10 @@ public sealed class NavigationAgent : Component
             corner++;
         }
 
+        // Another mover cannot land on the end exactly; within this frame's stride counts as there.
         var remaining = RemainingFrom(position) - stoppingDistance;
-        if (!HasPath || remaining <= Nearby)
+        var arrival = MovesTransform ? Nearby : MathF.Max(Nearby, currentSpeed * frameTime);
+        if (!HasPath || remaining <= arrival)
         {
             Halt();
             return;
