@@ -11,6 +11,7 @@ internal static class Program
         Console.WriteLine($"Tarnwick benchmarks ({frames} measured frames, .NET {Environment.Version}, {Environment.ProcessorCount} cores)");
         var result = SceneFrameBenchmark.Run(objects: 1000, frames);
         result.Print(Console.Out);
+        NavigationPathBenchmark.Run(queries: frames).Print(Console.Out);
         return 0;
     }
 }

@@ -15,6 +15,8 @@ public sealed class NavigationGrid
 
     private readonly bool[] walkable;
     private readonly float[] floor;
+    private readonly ushort[] steps;
+    private bool stepsStale = true;
 
     /// <summary>A grid of <paramref name="width"/> × <paramref name="depth"/> blocked cells whose corner (least X, least Z) is at <paramref name="origin"/>.</summary>
     public NavigationGrid(Vector2 origin, int width, int depth, float cellSize, float stepHeight)
@@ -46,6 +48,7 @@ public sealed class NavigationGrid
         StepHeight = stepHeight;
         walkable = new bool[width * depth];
         floor = new float[width * depth];
+        steps = new ushort[width * depth];
     }
 
     /// <summary>World X and Z of the grid's corner with the least X and Z.</summary>
@@ -135,6 +138,7 @@ public sealed class NavigationGrid
         var i = CheckedIndex(x, z);
         walkable[i] = isWalkable;
         floor[i] = floorHeight;
+        stepsStale = true;
     }
 
     /// <summary>The cell under <paramref name="point"/>, clamped to the grid; false when the point lies outside it.</summary>
@@ -152,16 +156,41 @@ public sealed class NavigationGrid
         new(Origin.X + ((x + 0.5f) * CellSize), floor[CheckedIndex(x, z)], Origin.Y + ((z + 0.5f) * CellSize));
 
     /// <summary>Whether an agent in cell (x, z) may move to the neighbour (x + dx, z + dz), each of dx, dz one of -1, 0, 1.</summary>
-    public bool CanStep(int x, int z, int dx, int dz)
+    public bool CanStep(int x, int z, int dx, int dz) =>
+        Contains(x, z) && (uint)(dx + 1) < 3u && (uint)(dz + 1) < 3u && (StepsFrom(Index(x, z)) & StepBit(dx, dz)) != 0;
+
+    /// <summary>The moves out of a cell as bits (see <see cref="StepBit"/>), worked out again for the whole grid after any cell changed.</summary>
+    internal ushort StepsFrom(int cell)
     {
-        if (!Connects(x, z, x + dx, z + dz))
+        if (stepsStale)
         {
-            return false;
+            for (var z = 0; z < Depth; z++)
+            {
+                for (var x = 0; x < Width; x++)
+                {
+                    ushort mask = 0;
+                    for (var dx = -1; dx <= 1; dx++)
+                    {
+                        for (var dz = -1; dz <= 1; dz++)
+                        {
+                            if ((dx != 0 || dz != 0) && Passable(x, z, dx, dz))
+                            {
+                                mask |= StepBit(dx, dz);
+                            }
+                        }
+                    }
+
+                    steps[Index(x, z)] = mask;
+                }
+            }
+
+            stepsStale = false;
         }
 
-        return dx == 0 || dz == 0 || (Connects(x, z, x + dx, z) && Connects(x, z, x, z + dz)
-            && Connects(x + dx, z, x + dx, z + dz) && Connects(x, z + dz, x + dx, z + dz));
+        return steps[cell];
     }
+
+    internal static ushort StepBit(int dx, int dz) => (ushort)(1 << (((dx + 1) * 3) + dz + 1));
 
     /// <summary>
     /// Whether the straight line from <paramref name="from"/> to <paramref name="to"/> (seen from above)
@@ -252,6 +281,11 @@ public sealed class NavigationGrid
             ? throw new ArgumentOutOfRangeException(nameof(cellSize), cellSize, $"A cell size of {cellSize} makes more than {MaximumCells} cells.")
             : (int)cells;
     }
+
+    private bool Passable(int x, int z, int dx, int dz) =>
+        Connects(x, z, x + dx, z + dz)
+        && (dx == 0 || dz == 0 || (Connects(x, z, x + dx, z) && Connects(x, z, x, z + dz)
+            && Connects(x + dx, z, x + dx, z + dz) && Connects(x, z + dz, x + dx, z + dz)));
 
     private bool Connects(int ax, int az, int bx, int bz) =>
         IsWalkable(ax, az) && IsWalkable(bx, bz) && MathF.Abs(floor[Index(ax, az)] - floor[Index(bx, bz)]) <= StepHeight;

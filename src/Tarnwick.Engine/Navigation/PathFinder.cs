@@ -9,10 +9,9 @@ namespace Tarnwick.Engine.Navigation;
 /// </summary>
 public sealed class PathFinder
 {
-    private static readonly (int X, int Z, float Cost)[] Neighbours =
+    private static readonly (int X, int Z, ushort Bit, float Cost)[] Neighbours =
     [
-        (1, 0, 1f), (-1, 0, 1f), (0, 1, 1f), (0, -1, 1f),
-        (1, 1, MathF.Sqrt(2f)), (1, -1, MathF.Sqrt(2f)), (-1, 1, MathF.Sqrt(2f)), (-1, -1, MathF.Sqrt(2f)),
+        Move(1, 0), Move(-1, 0), Move(0, 1), Move(0, -1), Move(1, 1), Move(1, -1), Move(-1, 1), Move(-1, -1),
     ];
 
     private readonly float[] cost;
@@ -99,6 +98,9 @@ public sealed class PathFinder
         return reached ? PathOutcome.Complete : PathOutcome.Partial;
     }
 
+    private static (int, int, ushort, float) Move(int dx, int dz) =>
+        (dx, dz, NavigationGrid.StepBit(dx, dz), dx != 0 && dz != 0 ? MathF.Sqrt(2f) : 1f);
+
     private static void RequireFinite(Vector3 point, string name)
     {
         if (!float.IsFinite(point.X) || !float.IsFinite(point.Y) || !float.IsFinite(point.Z))
@@ -147,9 +149,10 @@ public sealed class PathFinder
                 endCell = cell;
             }
 
-            foreach (var (dx, dz, step) in Neighbours)
+            var moves = grid.StepsFrom(cell);
+            foreach (var (dx, dz, bit, step) in Neighbours)
             {
-                if (!grid.CanStep(x, z, dx, dz))
+                if ((moves & bit) == 0)
                 {
                     continue;
                 }

@@ -152,6 +152,27 @@ public class NavigationAgentTests
         Assert.Equal(Vector3.Zero, agent.Velocity);
     }
 
+    [Fact]
+    public void Walking_and_replanning_allocate_nothing_once_the_path_has_grown()
+    {
+        var (runtime, agent) = Walker(Maps.Draw(WallMap), new Vector3(1.5f, 0f, 4.5f));
+        Vector3[] goals = [new(8.5f, 0f, 4.5f), new(1.5f, 0f, 5.5f)];
+        void Walk(int legs)
+        {
+            for (var leg = 0; leg < legs; leg++)
+            {
+                agent.Destination = goals[leg % 2];
+                runtime.Step(20);
+            }
+        }
+
+        Walk(4);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Walk(20);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     public static TheoryData<string, Action<NavigationAgent>> BadSettings => new()
     {
         { "negative speed", a => a.Speed = -1f },
