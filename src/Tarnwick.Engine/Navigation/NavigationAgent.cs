@@ -26,7 +26,6 @@ public sealed class NavigationAgent : Component
     private Vector3 plannedDestination;
     private bool hasDestination;
     private int corner;
-    private float cornerReach = Nearby;
     private float currentSpeed;
 
     /// <summary>Top walking speed, metres per second.</summary>
@@ -150,7 +149,7 @@ public sealed class NavigationAgent : Component
     private void Plan(Vector3 position)
     {
         Surface ??= Scene.FindFirst<NavigationSurface>();
-        if (Surface?.Grid is not { } grid)
+        if (Surface?.Grid is null)
         {
             return;
         }
@@ -159,7 +158,6 @@ public sealed class NavigationAgent : Component
         plannedDestination = destination;
         PathPending = false;
         corner = 0;
-        cornerReach = MovesTransform ? Nearby : grid.CellSize * 0.5f;
     }
 
     /// <summary>Pushed off the path (by whatever moves the object) so that the next corner is out of sight.</summary>
@@ -176,6 +174,8 @@ public sealed class NavigationAgent : Component
 
     private void Walk(Vector3 position, float frameTime)
     {
+        // Walking the path itself the agent meets each corner exactly; another mover only comes near.
+        var cornerReach = MovesTransform || Surface?.Grid is not { } grid ? Nearby : grid.CellSize * 0.5f;
         while (corner < path.Count - 1 && Horizontal(path[corner] - position).Length() <= cornerReach)
         {
             corner++;
