@@ -14,6 +14,7 @@ internal static class Program
         AudioMixBenchmark.Run(voices: 32, seconds: 60).Print(Console.Out);
         DrawGatherBenchmark.Run(objects: 1000, frames).Print(Console.Out);
         HudFrameBenchmark.Run(frames).Print(Console.Out);
+        NavigationPathBenchmark.Run(queries: frames).Print(Console.Out);
         return 0;
     }
 }

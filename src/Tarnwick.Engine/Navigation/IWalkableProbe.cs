@@ -1,0 +1,26 @@
+using System.Numerics;
+
+namespace Tarnwick.Engine.Navigation;
+
+/// <summary>
+/// The two questions a walkable grid asks of the world while it is built. Keep answers pure: the
+/// grid asks each cell once, in no promised order, and the world must not change while it asks.
+/// </summary>
+public interface IWalkableProbe
+{
+    /// <summary>
+    /// Looks straight down the column at (<paramref name="x"/>, <paramref name="z"/>) from height
+    /// <paramref name="top"/> to height <paramref name="bottom"/> and gives the height of the first
+    /// solid surface met (the top face of whatever is highest there, below <paramref name="top"/>).
+    /// Triggers are not surfaces. False when the column is empty down to <paramref name="bottom"/>.
+    /// </summary>
+    bool TryFindFloor(float x, float z, float top, float bottom, out float floorHeight);
+
+    /// <summary>
+    /// Whether any solid (not a trigger, not a moving body) overlaps the upright cylinder of
+    /// <paramref name="radius"/> that rises <paramref name="height"/> from <paramref name="bottomCentre"/>.
+    /// A capsule of the same radius and height is close enough. The grid lifts the bottom above the
+    /// floor by the step height, so the floor itself and low steps never count.
+    /// </summary>
+    bool IsBlocked(Vector3 bottomCentre, float radius, float height);
+}
