@@ -58,7 +58,8 @@ public sealed class Runtime
 
     public DelayedCallScheduler DelayedCalls { get; }
 
-    public IPhysicsSimulation? Physics { get; set; }
+    /// <summary>Which layers pass through each other; it belongs to the run, so it holds across scene loads.</summary>
+    public LayerCollisionMatrix CollisionLayers { get; } = new();
 
     public ISceneRenderer? Renderer { get; set; }
 
@@ -142,7 +143,7 @@ public sealed class Runtime
             try
             {
                 scene.RunPhysicsHooks();
-                Physics?.Step(scene, step);
+                scene.Physics.Step(step);
             }
             finally
             {

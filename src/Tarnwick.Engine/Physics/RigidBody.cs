@@ -1,0 +1,423 @@
+using System.Numerics;
+using Tarnwick.Engine.Scenes;
+
+namespace Tarnwick.Engine.Physics;
+
+/// <summary>
+/// Moves its object under gravity, forces and impulses, and keeps it out of solid colliders with
+/// a simple push-out and bounce/friction impulses at the contact points. The colliders on the
+/// same object are its shape. A kinematic body is moved only by code and pushes nothing.
+/// </summary>
+public sealed class RigidBody : Component
+{
+    private const float SleepSpeed = 0.08f;
+    private const int StepsBeforeSleep = 30;
+    private const float PenetrationSlop = 0.002f;
+
+    private readonly List<Collider> colliders = [];
+    private readonly List<int> candidates = [];
+    private readonly ContactMemory touched = new();
+    private Vector3 velocity;
+    private Vector3 angularVelocity;
+    private Vector3 pendingForce;
+    private float mass = 1f;
+    private int stillSteps;
+
+    /// <summary>Metres per second, in world space.</summary>
+    public Vector3 Velocity
+    {
+        get => velocity;
+        set
+        {
+            velocity = Finite(value, nameof(value));
+            WakeUp();
+        }
+    }
+
+    /// <summary>Radians per second about each world axis.</summary>
+    public Vector3 AngularVelocity
+    {
+        get => angularVelocity;
+        set
+        {
+            angularVelocity = Finite(value, nameof(value));
+            WakeUp();
+        }
+    }
+
+    /// <summary>Kilograms; more than zero.</summary>
+    public float Mass
+    {
+        get => mass;
+        set => mass = float.IsFinite(value) && value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A body's mass is finite and more than zero.");
+    }
+
+    public bool UsesGravity { get; set; } = true;
+
+    /// <summary>Moved by code only: not integrated, not pushed out, pushes nothing.</summary>
+    public bool IsKinematic { get; set; }
+
+    public RotationLock FrozenRotation { get; set; }
+
+    public CollisionDetection Detection { get; set; } = CollisionDetection.Discrete;
+
+    /// <summary>Slows the velocity by this fraction per second, roughly.</summary>
+    public float Drag { get; set; }
+
+    public float AngularDrag { get; set; } = 0.5f;
+
+    /// <summary>0 keeps nothing of the speed into a surface, 1 bounces it all back.</summary>
+    public float Bounciness { get; set; }
+
+    /// <summary>Coulomb friction against what it touches.</summary>
+    public float Friction { get; set; } = 0.6f;
+
+    /// <summary>Came to rest and stopped being integrated until something moves it.</summary>
+    public bool IsSleeping { get; private set; }
+
+    internal PhysicsWorld? World { get; set; }
+
+    private float InverseMass => IsKinematic ? 0f : 1f / mass;
+
+    public void AddForce(Vector3 amount, ForceKind kind = ForceKind.Force)
+    {
+        Finite(amount, nameof(amount));
+        switch (kind)
+        {
+            case ForceKind.Force:
+                pendingForce += amount;
+                break;
+            case ForceKind.Acceleration:
+                pendingForce += amount * mass;
+                break;
+            case ForceKind.Impulse:
+                velocity += amount / mass;
+                break;
+            default:
+                velocity += amount;
+                break;
+        }
+
+        WakeUp();
+    }
+
+    /// <summary>An impulse (newton seconds) at a world point: it changes the velocity and, off the centre, the spin.</summary>
+    public void AddImpulseAtPoint(Vector3 impulse, Vector3 point)
+    {
+        Finite(impulse, nameof(impulse));
+        Finite(point, nameof(point));
+        ApplyImpulse(impulse, point - Transform.Position);
+        WakeUp();
+    }
+
+    protected override void OnActivated() => Scene.Physics.Add(this);
+
+    protected override void OnDeactivated() => World?.Remove(this);
+
+    internal override void MovedToScene()
+    {
+        if (World is not null)
+        {
+            World.Remove(this);
+            Scene.Physics.Add(this);
+        }
+    }
+
+    internal void Attach(Collider collider)
+    {
+        if (!colliders.Contains(collider))
+        {
+            colliders.Add(collider);
+        }
+    }
+
+    internal void Detach(Collider collider) => colliders.Remove(collider);
+
+    internal void DetachAll()
+    {
+        foreach (var collider in colliders)
+        {
+            collider.AttachedBody = null;
+        }
+
+        colliders.Clear();
+        touched.Clear();
+    }
+
+    internal void Integrate(float seconds)
+    {
+        if (IsKinematic || IsSleeping)
+        {
+            pendingForce = Vector3.Zero;
+            return;
+        }
+
+        var world = World!;
+        var acceleration = pendingForce / mass;
+        if (UsesGravity)
+        {
+            acceleration += world.Gravity;
+        }
+
+        pendingForce = Vector3.Zero;
+        velocity += acceleration * seconds;
+        velocity /= 1f + (MathF.Max(0f, Drag) * seconds);
+        angularVelocity = Lock(angularVelocity) / (1f + (MathF.Max(0f, AngularDrag) * seconds));
+
+        var travel = velocity * seconds;
+        if (Detection == CollisionDetection.Continuous)
+        {
+            travel = Sweep(world, travel);
+        }
+
+        Transform.Position += travel;
+        var spin = angularVelocity.Length();
+        if (spin > 1e-6f)
+        {
+            Transform.Rotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(angularVelocity / spin, spin * seconds) * Transform.Rotation);
+        }
+    }
+
+    internal void ResolveContacts(List<PhysicsEvent> events)
+    {
+        if (IsKinematic || IsSleeping || colliders.Count == 0)
+        {
+            return;
+        }
+
+        var world = World!;
+        var correction = Vector3.Zero;
+        for (var c = 0; c < colliders.Count; c++)
+        {
+            var own = colliders[c];
+            if (own.IsTrigger)
+            {
+                continue;
+            }
+
+            world.Candidates(world.BoundsAt(own.Slot), candidates);
+            for (var i = 0; i < candidates.Count; i++)
+            {
+                var other = world.Colliders[candidates[i]];
+                if (other.IsTrigger || other.AttachedBody == this || other.Object == Object
+                    || world.Layers.IsIgnored(Object.Layer, other.Object.Layer))
+                {
+                    continue;
+                }
+
+                Touch(world, own, other, candidates[i], events, ref correction);
+            }
+        }
+
+        if (correction != Vector3.Zero)
+        {
+            Transform.Position += correction;
+        }
+
+        var still = velocity.LengthSquared() < SleepSpeed * SleepSpeed && angularVelocity.LengthSquared() < SleepSpeed * SleepSpeed;
+        stillSteps = still ? stillSteps + 1 : 0;
+        if (stillSteps >= StepsBeforeSleep && UsesGravity)
+        {
+            IsSleeping = true;
+            velocity = Vector3.Zero;
+            angularVelocity = Vector3.Zero;
+        }
+    }
+
+    internal void WakeUp()
+    {
+        IsSleeping = false;
+        stillSteps = 0;
+    }
+
+    private void Touch(PhysicsWorld world, Collider own, Collider other, int otherSlot, List<PhysicsEvent> events, ref Vector3 correction)
+    {
+        ref readonly var mine = ref world.ShapeAt(own.Slot);
+        ref readonly var theirs = ref world.ShapeAt(otherSlot);
+        var touchedAny = false;
+        var firstPoint = Vector3.Zero;
+        var firstNormal = Vector3.Zero;
+        if (mine.Kind == ShapeKind.Rounded)
+        {
+            var gap = ShapeQueries.SegmentDistance(theirs, mine.A, mine.B, out var onSegment) - mine.Radius;
+            if (gap < 0f)
+            {
+                ShapeQueries.Distance(theirs, onSegment, out var surface, out var normal);
+                Respond(other, surface, normal, -gap, ref correction);
+                (touchedAny, firstPoint, firstNormal) = (true, surface, normal);
+            }
+        }
+        else
+        {
+            // A box touches by its corners, and a round shape may poke into one of its faces.
+            for (var k = 0; k < 8; k++)
+            {
+                var corner = mine.ToWorld(new Vector3((k & 1) == 0 ? -mine.Half.X : mine.Half.X, (k & 2) == 0 ? -mine.Half.Y : mine.Half.Y, (k & 4) == 0 ? -mine.Half.Z : mine.Half.Z));
+                var depth = -ShapeQueries.Distance(theirs, corner, out _, out var normal);
+                if (depth > 0f)
+                {
+                    Respond(other, corner, normal, depth, ref correction);
+                    (touchedAny, firstPoint, firstNormal) = (true, corner, normal);
+                }
+            }
+
+            if (theirs.Kind == ShapeKind.Rounded)
+            {
+                var gap = ShapeQueries.SegmentDistance(mine, theirs.A, theirs.B, out var onSegment) - theirs.Radius;
+                if (gap < 0f)
+                {
+                    ShapeQueries.Distance(mine, onSegment, out var surface, out var normal);
+                    Respond(other, surface, -normal, -gap, ref correction);
+                    (touchedAny, firstPoint, firstNormal) = (true, surface, -normal);
+                }
+            }
+        }
+
+        if (touchedAny && touched.Touch(other, world.StepCount))
+        {
+            var relative = velocity - (other.AttachedBody?.velocity ?? Vector3.Zero);
+            events.Add(new PhysicsEvent(PhysicsEventKind.CollisionEntered, Object, other, new Collision(other, firstPoint, firstNormal, relative)));
+            events.Add(new PhysicsEvent(PhysicsEventKind.CollisionEntered, other.Object, own, new Collision(own, firstPoint, -firstNormal, -relative)));
+        }
+    }
+
+    /// <summary>Pushes this body out along <paramref name="normal"/> (which points out of the other collider) and takes the speed into it away.</summary>
+    private void Respond(Collider other, Vector3 point, Vector3 normal, float depth, ref Vector3 correction)
+    {
+        var otherBody = other.AttachedBody is { IsKinematic: false } dynamic ? dynamic : null;
+        var inverseA = InverseMass;
+        var inverseB = otherBody?.InverseMass ?? 0f;
+        var share = inverseA / (inverseA + inverseB);
+
+        // Corners pressing the same face push once, not once each.
+        var wanted = (depth - PenetrationSlop) * share;
+        var already = Vector3.Dot(correction, normal);
+        if (wanted > already)
+        {
+            correction += normal * (wanted - already);
+        }
+
+        var armA = point - Transform.Position;
+        var armB = otherBody is null ? Vector3.Zero : point - otherBody.Transform.Position;
+        var velocityB = otherBody is null ? Vector3.Zero : otherBody.velocity + Vector3.Cross(otherBody.angularVelocity, armB);
+        var relative = velocity + Vector3.Cross(angularVelocity, armA) - velocityB;
+        var intoSurface = Vector3.Dot(relative, normal);
+        if (intoSurface >= 0f)
+        {
+            return;
+        }
+
+        var turnA = InverseInertia * Lock(Vector3.Cross(armA, normal)).LengthSquared();
+        var turnB = otherBody is null ? 0f : otherBody.InverseInertia * Vector3.Cross(armB, normal).LengthSquared();
+        var bounce = Math.Clamp(Bounciness, 0f, 1f);
+        var push = -(1f + bounce) * intoSurface / (inverseA + inverseB + turnA + turnB);
+        var impulse = normal * push;
+
+        var slide = relative - (normal * intoSurface);
+        var slideSpeed = slide.Length();
+        if (slideSpeed > 1e-6f)
+        {
+            var tangent = slide / slideSpeed;
+            var stop = slideSpeed / (inverseA + inverseB + (InverseInertia * Lock(Vector3.Cross(armA, tangent)).LengthSquared()));
+            impulse -= tangent * MathF.Min(stop, MathF.Max(0f, Friction) * push);
+        }
+
+        ApplyImpulse(impulse, armA);
+        if (otherBody is not null)
+        {
+            otherBody.ApplyImpulse(-impulse, armB);
+            otherBody.WakeUp();
+        }
+    }
+
+    private void ApplyImpulse(Vector3 impulse, Vector3 arm)
+    {
+        if (IsKinematic)
+        {
+            return;
+        }
+
+        velocity += impulse / mass;
+        angularVelocity += Lock(Vector3.Cross(arm, impulse)) * InverseInertia;
+    }
+
+    /// <summary>One number for the whole body: that of a ball as wide as its colliders' bounds.</summary>
+    private float InverseInertia
+    {
+        get
+        {
+            if (IsKinematic || colliders.Count == 0)
+            {
+                return 0f;
+            }
+
+            var box = colliders[0].WorldBounds;
+            for (var i = 1; i < colliders.Count; i++)
+            {
+                box = box.Union(colliders[i].WorldBounds);
+            }
+
+            var radius = MathF.Max((box.Max - box.Min).Length() * 0.5f, 0.05f);
+            return 1f / (0.4f * mass * radius * radius);
+        }
+    }
+
+    private Vector3 Sweep(PhysicsWorld world, Vector3 travel)
+    {
+        var length = travel.Length();
+        if (length < 1e-6f)
+        {
+            return travel;
+        }
+
+        var direction = travel / length;
+        var allowed = length;
+        var layers = world.Layers.TouchedBy(Object.Layer);
+        Vector3 wallNormal = default;
+        var blocked = false;
+        foreach (var collider in colliders)
+        {
+            if (collider.IsTrigger)
+            {
+                continue;
+            }
+
+            // The widest ball that fits inside the collider stands for it along the path.
+            ref readonly var shape = ref world.ShapeAt(collider.Slot);
+            var inner = shape.Kind == ShapeKind.Rounded ? shape.Radius : MathF.Min(shape.Half.X, MathF.Min(shape.Half.Y, shape.Half.Z));
+            if (world.Nearest(shape.Centre, direction, inner, allowed, layers, false, Object, true, out var hit) && hit.Distance < allowed)
+            {
+                allowed = hit.Distance;
+                wallNormal = hit.Normal;
+                blocked = true;
+            }
+        }
+
+        if (!blocked)
+        {
+            return travel;
+        }
+
+        var into = Vector3.Dot(velocity, wallNormal);
+        if (into < 0f)
+        {
+            velocity -= wallNormal * ((1f + Math.Clamp(Bounciness, 0f, 1f)) * into);
+        }
+
+        return direction * allowed;
+    }
+
+    private Vector3 Lock(Vector3 spin)
+    {
+        var locks = FrozenRotation;
+        return new Vector3(
+            (locks & RotationLock.X) != 0 ? 0f : spin.X,
+            (locks & RotationLock.Y) != 0 ? 0f : spin.Y,
+            (locks & RotationLock.Z) != 0 ? 0f : spin.Z);
+    }
+
+    private static Vector3 Finite(Vector3 value, string name) =>
+        float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z)
+            ? value
+            : throw new ArgumentOutOfRangeException(name, value, "Body values are finite.");
+}
