@@ -34,9 +34,6 @@ public abstract class Collider : Component
     /// <summary>Where the collider sits in its world's lists, -1 while outside it.</summary>
     internal int Slot { get; set; } = -1;
 
-    /// <summary>Counts joinings, so a trigger pair from before a leave and rejoin is known as over.</summary>
-    internal int Generation { get; set; }
-
     internal int Id { get; set; }
 
     internal Matrix4x4 SeenMatrix { get; set; }

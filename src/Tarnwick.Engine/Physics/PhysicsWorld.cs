@@ -121,7 +121,6 @@ public sealed class PhysicsWorld
 
         collider.World = this;
         collider.Slot = colliders.Count;
-        collider.Generation++;
         collider.Id = nextId++;
         collider.ShapeDirty = true;
         colliders.Add(collider);
@@ -149,6 +148,7 @@ public sealed class PhysicsWorld
         collider.World = null;
         collider.Slot = -1;
         structureDirty = true;
+        triggers.Forget(collider);
     }
 
     internal void Add(RigidBody body)

@@ -2,14 +2,14 @@ namespace Tarnwick.Engine.Physics;
 
 /// <summary>
 /// Keeps the overlapping trigger pairs from one physics step to the next and turns the changes
-/// into enter and exit hooks. A pair remembers the generations of its two colliders, so a
-/// collider that left the world (disabled, deactivated, destroyed) ends its pairs at the next
-/// step, even when it came back in between: every enter is followed by exactly one exit.
+/// into enter and exit hooks. A collider that leaves the world (disabled, deactivated, destroyed)
+/// ends its pairs at once, while its object can still hear it: every enter is followed by
+/// exactly one exit.
 /// </summary>
 internal sealed class TriggerTracker
 {
-    private Dictionary<ColliderPair, (int, int)> previous = [];
-    private Dictionary<ColliderPair, (int, int)> current = [];
+    private HashSet<ColliderPair> previous = [];
+    private HashSet<ColliderPair> current = [];
 
     public void Update(PhysicsWorld world, List<PhysicsEvent> events)
     {
@@ -27,32 +27,30 @@ internal sealed class TriggerTracker
             world.Candidates(world.BoundsAt(t), candidates);
             for (var i = 0; i < candidates.Count; i++)
             {
+                // Two triggers make one pair, looked at from the one that joined first; two colliders nothing moves make none.
                 var c = candidates[i];
                 var other = colliders[c];
-                if (c == t || other.Object == trigger.Object || (!trigger.IsMover && !other.IsMover)
-                    || (other.IsTrigger && other.Id < trigger.Id)
-                    || world.Layers.IsIgnored(trigger.Object.Layer, other.Object.Layer)
-                    || !ShapeQueries.Overlap(world.ShapeAt(t), world.ShapeAt(c)))
+                if (c != t && other.Object != trigger.Object && (trigger.IsMover || other.IsMover)
+                    && !(other.IsTrigger && other.Id < trigger.Id)
+                    && !world.Layers.IsIgnored(trigger.Object.Layer, other.Object.Layer)
+                    && ShapeQueries.Overlap(world.ShapeAt(t), world.ShapeAt(c)))
                 {
-                    // Two triggers are one pair: it is looked at from the one that joined first.
-                    continue;
+                    current.Add(new ColliderPair(trigger, other));
                 }
-
-                current[new ColliderPair(trigger, other)] = (trigger.Generation, other.Generation);
             }
         }
 
-        foreach (var (pair, generations) in previous)
+        foreach (var pair in previous)
         {
-            if (!current.TryGetValue(pair, out var now) || now != generations)
+            if (!current.Contains(pair))
             {
                 Add(events, PhysicsEventKind.TriggerExited, pair);
             }
         }
 
-        foreach (var (pair, generations) in current)
+        foreach (var pair in current)
         {
-            if (!previous.TryGetValue(pair, out var before) || before != generations)
+            if (!previous.Contains(pair))
             {
                 Add(events, PhysicsEventKind.TriggerEntered, pair);
             }
@@ -61,10 +59,31 @@ internal sealed class TriggerTracker
         (previous, current) = (current, previous);
     }
 
-    public void Clear()
+    /// <summary>Ends every pair of a collider that is leaving the world, and tells both objects now.</summary>
+    public void Forget(Collider leaving)
     {
-        previous.Clear();
-        current.Clear();
+        // One pair at a time, taken out before its hooks run, so a hook that switches off another collider is safe.
+        while (TryFind(leaving, out var pair))
+        {
+            previous.Remove(pair);
+            new PhysicsEvent(PhysicsEventKind.TriggerExited, pair.First.Object, pair.Second, default).Deliver();
+            new PhysicsEvent(PhysicsEventKind.TriggerExited, pair.Second.Object, pair.First, default).Deliver();
+        }
+    }
+
+    private bool TryFind(Collider collider, out ColliderPair found)
+    {
+        foreach (var pair in previous)
+        {
+            if (pair.First == collider || pair.Second == collider)
+            {
+                found = pair;
+                return true;
+            }
+        }
+
+        found = default;
+        return false;
     }
 
     private static void Add(List<PhysicsEvent> events, PhysicsEventKind kind, ColliderPair pair)
