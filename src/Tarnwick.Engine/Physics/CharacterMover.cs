@@ -12,6 +12,8 @@ public sealed class CharacterMover : Collider
 {
     private const int SlideIterations = 4;
     private const int DepenetrationPasses = 3;
+    private const float EdgeProbeNudge = 0.01f;
+    private const float EdgeProbeHeight = 0.05f;
 
     private readonly ContactMemory touched = new();
     private readonly List<(Collider Other, Vector3 Point, Vector3 Normal)> touches = [];
@@ -22,6 +24,7 @@ public sealed class CharacterMover : Collider
     private float slopeLimit = 45f;
     private float skinWidth = 0.02f;
     private Vector3 velocityNote;
+    private float startFeet;
 
     public Vector3 Centre
     {
@@ -107,6 +110,7 @@ public sealed class CharacterMover : Collider
         var flags = MoveFlags.None;
         var ground = Vector3.UnitY;
         var position = Depenetrate(start);
+        startFeet = FeetAt(position);
 
         var across = new Vector3(displacement.X, 0f, displacement.Z);
         var before = position;
@@ -163,6 +167,12 @@ public sealed class CharacterMover : Collider
         return (shape.A + offset, shape.B + offset, shape.Radius);
     }
 
+    private float FeetAt(Vector3 position)
+    {
+        var (a, _, r) = Capsule(position);
+        return a.Y - r;
+    }
+
     private Vector3 Depenetrate(Vector3 position)
     {
         var world = World!;
@@ -213,11 +223,11 @@ public sealed class CharacterMover : Collider
             position += direction * travel;
             var left = remaining - (direction * travel);
             var normal = hit.Normal;
-            var walkable = normal.Y >= WalkableNormalY;
+            var walkable = IsGround(hit, out var groundNormal);
             flags |= walkable ? MoveFlags.Below : normal.Y < -0.5f ? MoveFlags.Above : MoveFlags.Sides;
             if (walkable)
             {
-                ground = normal;
+                ground = groundNormal;
             }
 
             touches.Add((hit.Collider, hit.Point, normal));
@@ -252,11 +262,12 @@ public sealed class CharacterMover : Collider
         var mark = touches.Count;
         Slide(ref raised, across, true, ref stepFlags, ref stepGround);
         var gained = Horizontal(raised - before).Length() - Horizontal(position - before).Length();
-        if (gained > 1e-4f && Cast(raised, -Vector3.UnitY, rise + skinWidth, out var floor) && floor.Normal.Y >= WalkableNormalY)
+        if (gained > 1e-4f && Cast(raised, -Vector3.UnitY, rise + skinWidth, out var floor) && IsGround(floor, out var floorNormal)
+            && raised.Y - floor.Distance - before.Y <= stepHeight + skinWidth)
         {
             position = raised - (Vector3.UnitY * MathF.Max(0f, floor.Distance - skinWidth));
             flags = (flags & ~MoveFlags.Sides) | (stepFlags & ~MoveFlags.Below) | MoveFlags.Below;
-            ground = floor.Normal;
+            ground = floorNormal;
             touches.Add((floor.Collider, floor.Point, floor.Normal));
             return;
         }
@@ -266,12 +277,43 @@ public sealed class CharacterMover : Collider
 
     private void SnapDown(ref Vector3 position, ref MoveFlags flags, ref Vector3 ground)
     {
-        if (Cast(position, -Vector3.UnitY, stepHeight + skinWidth, out var floor) && floor.Normal.Y >= WalkableNormalY)
+        if (Cast(position, -Vector3.UnitY, stepHeight + skinWidth, out var floor) && IsGround(floor, out var floorNormal))
         {
             position -= Vector3.UnitY * MathF.Max(0f, floor.Distance - skinWidth);
             flags |= MoveFlags.Below;
-            ground = floor.Normal;
+            ground = floorNormal;
         }
+    }
+
+    /// <summary>
+    /// Whether the capsule stands where it touched: on a walkable face, or on the rim of one (the
+    /// round bottom meets a ledge's edge at a slant, so the face just past the touch is looked at).
+    /// </summary>
+    private bool IsGround(in CastHit hit, out Vector3 normal)
+    {
+        normal = hit.Normal;
+        if (normal.Y >= WalkableNormalY)
+        {
+            return true;
+        }
+
+        // A rim higher than a step above where the move began is a wall's edge, not a ledge to get onto.
+        if (normal.Y <= 0f || hit.Point.Y > startFeet + stepHeight + skinWidth)
+        {
+            return false;
+        }
+
+        var inward = Horizontal(-normal);
+        var nudge = inward.LengthSquared() > 1e-8f ? Vector3.Normalize(inward) * EdgeProbeNudge : Vector3.Zero;
+        var probe = new Ray(hit.Point + nudge + (Vector3.UnitY * EdgeProbeHeight), -Vector3.UnitY);
+        if (World!.Nearest(probe.Origin, probe.Direction, 0f, EdgeProbeHeight * 2f, Solids, false, Object, false, out var face)
+            && face.Distance > 0f && face.Normal.Y >= WalkableNormalY)
+        {
+            normal = face.Normal;
+            return true;
+        }
+
+        return false;
     }
 
     /// <summary>A capsule swept as a row of balls along its segment, close enough that nothing slips between them.</summary>

@@ -249,16 +249,32 @@ public sealed class RigidBody : Component
         }
         else
         {
-            // A box touches by its corners, and a round shape may poke into one of its faces.
+            // A box touches by its corners, taken as one push at their middle so a box lying flat
+            // does not rock from corner to corner; a round shape may also poke into one of its faces.
+            var sum = Vector3.Zero;
+            var corners = 0;
+            var deepest = 0f;
             for (var k = 0; k < 8; k++)
             {
                 var corner = mine.ToWorld(new Vector3((k & 1) == 0 ? -mine.Half.X : mine.Half.X, (k & 2) == 0 ? -mine.Half.Y : mine.Half.Y, (k & 4) == 0 ? -mine.Half.Z : mine.Half.Z));
                 var depth = -ShapeQueries.Distance(theirs, corner, out _, out var normal);
                 if (depth > 0f)
                 {
-                    Respond(other, corner, normal, depth, ref correction);
-                    (touchedAny, firstPoint, firstNormal) = (true, corner, normal);
+                    sum += corner;
+                    corners++;
+                    if (depth > deepest)
+                    {
+                        deepest = depth;
+                        firstNormal = normal;
+                    }
                 }
+            }
+
+            if (corners > 0)
+            {
+                firstPoint = sum / corners;
+                touchedAny = true;
+                Respond(other, firstPoint, firstNormal, deepest, ref correction);
             }
 
             if (theirs.Kind == ShapeKind.Rounded)
