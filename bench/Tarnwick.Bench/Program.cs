@@ -11,6 +11,7 @@ internal static class Program
         Console.WriteLine($"Tarnwick benchmarks ({frames} measured frames, .NET {Environment.Version}, {Environment.ProcessorCount} cores)");
         var result = SceneFrameBenchmark.Run(objects: 1000, frames);
         result.Print(Console.Out);
+        PhysicsQueryBenchmark.Run(colliders: 500, rays: 1000, overlaps: 100, frames, Console.Out);
         return 0;
     }
 }

@@ -71,13 +71,22 @@ internal sealed class BoundingTree
         }
 
         var inverse = Vector3.One / direction;
+        if (!nodeBounds[0].Grow(grow).RayEntry(origin, inverse, limit, out var rootEntry))
+        {
+            return;
+        }
+
+        // Each node is tested once, when its parent is opened; its entry is kept to skip it if the limit shrank meanwhile.
         Span<int> stack = stackalloc int[MaxDepth];
+        Span<float> entries = stackalloc float[MaxDepth];
         var top = 0;
-        stack[top++] = 0;
+        stack[0] = 0;
+        entries[top++] = rootEntry;
         while (top > 0)
         {
-            var n = stack[--top];
-            if (!nodeBounds[n].Grow(grow).RayEntry(origin, inverse, limit, out _))
+            top--;
+            var n = stack[top];
+            if (entries[top] > limit)
             {
                 continue;
             }
@@ -99,16 +108,20 @@ internal sealed class BoundingTree
             {
                 // The nearer child goes on top so it is walked first and shortens the limit for the other.
                 var nearFirst = entryA <= entryB;
-                stack[top++] = nearFirst ? child + 1 : child;
-                stack[top++] = nearFirst ? child : child + 1;
+                stack[top] = nearFirst ? child + 1 : child;
+                entries[top++] = nearFirst ? entryB : entryA;
+                stack[top] = nearFirst ? child : child + 1;
+                entries[top++] = nearFirst ? entryA : entryB;
             }
             else if (hitA)
             {
-                stack[top++] = child;
+                stack[top] = child;
+                entries[top++] = entryA;
             }
             else if (hitB)
             {
-                stack[top++] = child + 1;
+                stack[top] = child + 1;
+                entries[top++] = entryB;
             }
         }
     }

@@ -46,9 +46,6 @@ public sealed class PhysicsWorld
     /// <summary>How many live colliders the world holds.</summary>
     public int ColliderCount => colliders.Count;
 
-    /// <summary>Physics steps run so far in this scene.</summary>
-    public long StepCount { get; private set; }
-
     internal List<Collider> Colliders => colliders;
 
     internal List<int> CandidateScratch { get; } = [];
@@ -205,7 +202,6 @@ public sealed class PhysicsWorld
 
     internal void Step(float seconds)
     {
-        StepCount++;
         Refresh();
         for (var i = 0; i < bodies.Count; i++)
         {

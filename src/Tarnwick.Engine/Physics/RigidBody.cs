@@ -23,6 +23,9 @@ public sealed class RigidBody : Component
     private float mass = 1f;
     private int stillSteps;
 
+    // Counted per contact pass, not per world step, so a nap on the floor is not a new landing when it wakes.
+    private long contactPasses;
+
     /// <summary>Metres per second, in world space.</summary>
     public Vector3 Velocity
     {
@@ -187,6 +190,7 @@ public sealed class RigidBody : Component
 
         var world = World!;
         var correction = Vector3.Zero;
+        contactPasses++;
         for (var c = 0; c < colliders.Count; c++)
         {
             var own = colliders[c];
@@ -289,7 +293,7 @@ public sealed class RigidBody : Component
             }
         }
 
-        if (touchedAny && touched.Touch(other, world.StepCount))
+        if (touchedAny && touched.Touch(other, contactPasses))
         {
             var relative = velocity - (other.AttachedBody?.velocity ?? Vector3.Zero);
             events.Add(new PhysicsEvent(PhysicsEventKind.CollisionEntered, Object, other, new Collision(other, firstPoint, firstNormal, relative)));

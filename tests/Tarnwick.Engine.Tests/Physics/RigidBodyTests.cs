@@ -84,17 +84,21 @@ public class RigidBodyTests
     }
 
     [Fact]
-    public void Landing_raises_one_collision_enter_on_both_objects()
+    public void Landing_raises_one_collision_enter_on_both_objects_and_rolling_on_after_a_rest_raises_none()
     {
         var scene = runtime.Scene();
         scene.Floor().Object.Add(new ContactJournal(journal, "floor"));
         var ball = scene.Sphere(new Vector3(0f, 1f, 0f), 0.5f, "ball");
-        ball.Object.Add(new RigidBody());
+        var body = ball.Object.Add(new RigidBody());
         ball.Object.Add(new ContactJournal(journal, "ball"));
 
         runtime.Step(120);
+        Assert.True(body.IsSleeping);
+        body.AddForce(new Vector3(2f, 0f, 0f), ForceKind.VelocityChange);
+        runtime.Step(30);
 
         Assert.Equal(["ball hit floor", "floor hit ball"], journal);
+        Assert.True(ball.Transform.Position.X > 0.1f);
     }
 
     [Fact]
