@@ -5,18 +5,7 @@ namespace Tarnwick.Engine.Physics;
 /// <summary>A box along its object's axes: a centre and a full size, both in local units.</summary>
 public sealed class BoxCollider : Collider
 {
-    private Vector3 centre;
     private Vector3 size = Vector3.One;
-
-    public Vector3 Centre
-    {
-        get => centre;
-        set
-        {
-            centre = CheckedFinite(value, nameof(value));
-            ShapeChanged();
-        }
-    }
 
     public Vector3 Size
     {
@@ -28,5 +17,5 @@ public sealed class BoxCollider : Collider
         }
     }
 
-    internal override WorldShape BuildShape(Matrix4x4 world) => ShapeBuilder.Box(world, centre, size);
+    internal override WorldShape BuildShape(Matrix4x4 world) => ShapeBuilder.Box(world, Centre, size);
 }

@@ -8,7 +8,7 @@ namespace Tarnwick.Engine.Physics;
 /// <see cref="SlopeLimit"/> and follows walkable ground down. It is a collider too, so rays hit it
 /// and triggers see it. Movement keeps <see cref="SkinWidth"/> of air between it and the world.
 /// </summary>
-public sealed class CharacterMover : Collider
+public sealed class CharacterMover : CapsuleShapedCollider
 {
     private const int SlideIterations = 4;
     private const int DepenetrationPasses = 3;
@@ -17,44 +17,14 @@ public sealed class CharacterMover : Collider
 
     private readonly ContactMemory touched = new();
     private readonly List<(Collider Other, Vector3 Point, Vector3 Normal)> touches = [];
-    private Vector3 centre = new(0f, 1f, 0f);
-    private float radius = 0.5f;
-    private float height = 2f;
     private float stepHeight = 0.3f;
     private float slopeLimit = 45f;
     private float skinWidth = 0.02f;
     private Vector3 velocityNote;
     private float startFeet;
 
-    public Vector3 Centre
-    {
-        get => centre;
-        set
-        {
-            centre = CheckedFinite(value, nameof(value));
-            ShapeChanged();
-        }
-    }
-
-    public float Radius
-    {
-        get => radius;
-        set
-        {
-            radius = CheckedLength(value, nameof(value));
-            ShapeChanged();
-        }
-    }
-
-    public float Height
-    {
-        get => height;
-        set
-        {
-            height = CheckedLength(value, nameof(value));
-            ShapeChanged();
-        }
-    }
+    /// <summary>Stands on its object's position: the capsule's middle is a metre up.</summary>
+    public CharacterMover() => Centre = new Vector3(0f, 1f, 0f);
 
     /// <summary>The highest ledge it walks up without jumping, in metres.</summary>
     public float StepHeight
@@ -153,7 +123,7 @@ public sealed class CharacterMover : Collider
         return found.Count == 0;
     }
 
-    internal override WorldShape BuildShape(Matrix4x4 world) => ShapeBuilder.Capsule(world, centre, radius, height, CapsuleAxis.Y);
+    internal override WorldShape BuildShape(Matrix4x4 world) => ShapeBuilder.Capsule(world, Centre, Radius, Height, CapsuleAxis.Y);
 
     private LayerMask Solids => World!.Layers.TouchedBy(Object.Layer);
 

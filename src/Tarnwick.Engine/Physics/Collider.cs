@@ -11,6 +11,7 @@ namespace Tarnwick.Engine.Physics;
 public abstract class Collider : Component
 {
     private bool isTrigger;
+    private Vector3 centre;
 
     /// <summary>A trigger reports objects passing through it instead of stopping them.</summary>
     public bool IsTrigger
@@ -20,6 +21,17 @@ public abstract class Collider : Component
         {
             isTrigger = value;
             World?.NoteShapeChanged(this);
+        }
+    }
+
+    /// <summary>The middle of the shape, in the object's local space.</summary>
+    public Vector3 Centre
+    {
+        get => centre;
+        set
+        {
+            centre = CheckedFinite(value, nameof(value));
+            ShapeChanged();
         }
     }
 

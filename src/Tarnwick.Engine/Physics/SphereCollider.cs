@@ -5,18 +5,7 @@ namespace Tarnwick.Engine.Physics;
 /// <summary>A ball; its radius grows with the largest of its object's scales.</summary>
 public sealed class SphereCollider : Collider
 {
-    private Vector3 centre;
     private float radius = 0.5f;
-
-    public Vector3 Centre
-    {
-        get => centre;
-        set
-        {
-            centre = CheckedFinite(value, nameof(value));
-            ShapeChanged();
-        }
-    }
 
     public float Radius
     {
@@ -28,5 +17,5 @@ public sealed class SphereCollider : Collider
         }
     }
 
-    internal override WorldShape BuildShape(Matrix4x4 world) => ShapeBuilder.Sphere(world, centre, radius);
+    internal override WorldShape BuildShape(Matrix4x4 world) => ShapeBuilder.Sphere(world, Centre, radius);
 }
