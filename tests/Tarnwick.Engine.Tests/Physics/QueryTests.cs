@@ -144,6 +144,21 @@ public class QueryTests
     }
 
     [Fact]
+    public void A_collider_kept_through_a_load_is_found_in_the_new_scene_and_not_in_the_old()
+    {
+        var kept = Scene.Box(Vector3.Zero, new Vector3(2f), "kept");
+        kept.Object.KeepAcrossLoads();
+        var oldPhysics = Physics;
+        runtime.Scenes.Bind(1, new DelegateBuilder(static _ => { }));
+
+        runtime.LoadSceneNow(1);
+
+        Assert.True(Physics.CastRay(new Ray(new Vector3(-5f, 0f, 0f), Vector3.UnitX), out var hit));
+        Assert.Same(kept, hit.Collider);
+        Assert.Equal(0, oldPhysics.ColliderCount);
+    }
+
+    [Fact]
     public void The_default_ray_layers_pass_over_the_ignore_rays_layer_and_a_mask_picks_layers()
     {
         var near = Scene.Box(new Vector3(0f, 0f, 0f), new Vector3(1f), "near");
