@@ -63,14 +63,14 @@ public sealed class PhysicsWorld
     /// <summary>The first collider a sphere of <paramref name="radius"/> meets when its centre travels along <paramref name="ray"/>.</summary>
     public bool CastSphere(Ray ray, float radius, out CastHit hit, float maxDistance = float.PositiveInfinity, LayerMask? layers = null, bool includeTriggers = true)
     {
-        CheckCast(radius, maxDistance);
+        CheckCast(ray, radius, maxDistance);
         return Nearest(ray.Origin, ray.Direction, radius, maxDistance, layers ?? LayerMask.DefaultRays, includeTriggers, null, false, out hit);
     }
 
     /// <summary>Every collider a travelling sphere meets, nearest first, into <paramref name="results"/>; returns how many were written.</summary>
     public int CastSphereAll(Ray ray, float radius, Span<CastHit> results, float maxDistance = float.PositiveInfinity, LayerMask? layers = null, bool includeTriggers = true)
     {
-        CheckCast(radius, maxDistance);
+        CheckCast(ray, radius, maxDistance);
         Refresh();
         var visitor = new AllCasts(this, ray.Origin, ray.Direction, radius, layers ?? LayerMask.DefaultRays, includeTriggers);
         var limit = maxDistance;
@@ -121,6 +121,7 @@ public sealed class PhysicsWorld
         collider.Id = nextId++;
         collider.ShapeDirty = true;
         colliders.Add(collider);
+        EnsureCapacity(colliders.Count);
         collider.AttachedBody = collider.Object.Get<RigidBody>() is { World: not null } body && body.World == this ? body : null;
         collider.AttachedBody?.Attach(collider);
         structureDirty = true;
@@ -134,6 +135,7 @@ public sealed class PhysicsWorld
         }
 
         var slot = collider.Slot;
+        WakeBodiesNear(bounds[slot]);
         var last = colliders.Count - 1;
         colliders[slot] = colliders[last];
         colliders[slot].Slot = slot;
@@ -185,6 +187,20 @@ public sealed class PhysicsWorld
         if (collider.World == this)
         {
             shapesDirty = true;
+        }
+    }
+
+    /// <summary>Bodies asleep on something that goes away must fall.</summary>
+    private void WakeBodiesNear(in Bounds3 box)
+    {
+        var near = box.Grow(0.05f);
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            if (body.IsSleeping && body.Object.Get<Collider>() is { World: not null } collider && collider.World == this && bounds[collider.Slot].Overlaps(near))
+            {
+                body.WakeUp();
+            }
         }
     }
 
@@ -370,8 +386,14 @@ public sealed class PhysicsWorld
         }
     }
 
-    private static void CheckCast(float radius, float maxDistance)
+    private static void CheckCast(Ray ray, float radius, float maxDistance)
     {
+        if (ray.Direction == Vector3.Zero)
+        {
+            throw new ArgumentException("A cast needs a ray made with a direction.", nameof(ray));
+        }
+
+        CheckFinite(ray.Origin, nameof(ray));
         CheckRadius(radius);
         if (float.IsNaN(maxDistance) || maxDistance < 0f)
         {

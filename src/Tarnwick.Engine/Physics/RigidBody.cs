@@ -25,6 +25,7 @@ public sealed class RigidBody : Component
 
     // Counted per contact pass, not per world step, so a nap on the floor is not a new landing when it wakes.
     private long contactPasses;
+    private Vector3 sleepingAt;
 
     /// <summary>Metres per second, in world space.</summary>
     public Vector3 Velocity
@@ -149,6 +150,12 @@ public sealed class RigidBody : Component
 
     internal void Integrate(float seconds)
     {
+        if (IsSleeping && Transform.Position != sleepingAt)
+        {
+            // Code picked it up: it has to find its footing again.
+            WakeUp();
+        }
+
         if (IsKinematic || IsSleeping)
         {
             pendingForce = Vector3.Zero;
@@ -225,6 +232,7 @@ public sealed class RigidBody : Component
             IsSleeping = true;
             velocity = Vector3.Zero;
             angularVelocity = Vector3.Zero;
+            sleepingAt = Transform.Position;
         }
     }
 

@@ -242,6 +242,58 @@ public class QueryTests
     }
 
     [Fact]
+    public void Queries_allocate_nothing_once_warm()
+    {
+        for (var i = 0; i < 30; i++)
+        {
+            Add(i % 3 == 0 ? "box" : i % 3 == 1 ? "sphere" : "capsule").Transform.Position = new Vector3(i * 2f, 0f, 0f);
+        }
+
+        var ray = new Ray(new Vector3(-5f, 0f, 0f), Vector3.UnitX);
+        var hits = new CastHit[64];
+        var found = new Collider[64];
+        void Query()
+        {
+            Physics.CastRay(ray, out _);
+            Physics.CastSphereAll(ray, 0.3f, hits);
+            Physics.OverlapSphere(new Vector3(10f, 0f, 0f), 4f, found);
+        }
+
+        Query();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Query();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void A_ray_without_a_direction_is_refused()
+    {
+        Assert.Throws<ArgumentException>(() => Physics.CastRay(default, out _));
+        Assert.Throws<ArgumentException>(() => new Ray(Vector3.Zero, Vector3.Zero));
+    }
+
+    [Fact]
+    public void Many_colliders_added_and_removed_between_queries_leave_the_right_ones()
+    {
+        var boxes = new List<BoxCollider>();
+        for (var i = 0; i < 40; i++)
+        {
+            boxes.Add(Scene.Box(new Vector3(i * 3f, 0f, 0f), Vector3.One, $"box {i}"));
+        }
+
+        for (var i = 0; i < 40; i += 2)
+        {
+            boxes[i].Enabled = false;
+        }
+
+        var hits = new CastHit[64];
+        var count = Physics.CastRayAll(new Ray(new Vector3(-5f, 0f, 0f), Vector3.UnitX), hits);
+
+        Assert.Equal(Enumerable.Range(0, 20).Select(static i => $"box {(i * 2) + 1}"), hits[..count].Select(static h => h.Object.Name));
+    }
+
+    [Fact]
     public void The_ignore_matrix_works_both_ways_and_can_be_undone()
     {
         var layers = runtime.CollisionLayers;

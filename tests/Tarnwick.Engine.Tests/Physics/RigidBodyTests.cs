@@ -52,6 +52,23 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void A_sleeping_crate_falls_when_what_it_rests_on_is_destroyed()
+    {
+        var scene = runtime.Scene();
+        scene.Floor();
+        var shelf = scene.Box(new Vector3(0f, 2f, 0f), new Vector3(2f, 0.2f, 2f), "shelf");
+        var crate = scene.Box(new Vector3(0f, 2.6f, 0f), Vector3.One, "crate");
+        var body = crate.Object.Add(new RigidBody());
+        runtime.Step(120);
+        Assert.True(body.IsSleeping);
+
+        shelf.Object.Destroy();
+        runtime.Step(120);
+
+        Assert.Equal(0.5f, crate.Transform.Position.Y, 1);
+    }
+
+    [Fact]
     public void A_crate_pushed_along_the_floor_slides_to_a_stop_on_it()
     {
         var scene = runtime.Scene();
