@@ -316,8 +316,8 @@ public sealed class CharacterMover : CapsuleShapedCollider
             if (touched.Touch(other, tick))
             {
                 var relative = velocityNote - (other.AttachedBody?.Velocity ?? Vector3.Zero);
-                new PhysicsEvent(PhysicsEventKind.CollisionEntered, Object, other, new Collision(other, point, normal, relative)).Deliver();
-                new PhysicsEvent(PhysicsEventKind.CollisionEntered, other.Object, this, new Collision(this, point, -normal, -relative)).Deliver();
+                new PhysicsEvent(PhysicsEventKind.CollisionEntered, this, other, new Collision(other, point, normal, relative)).Deliver();
+                new PhysicsEvent(PhysicsEventKind.CollisionEntered, other, this, new Collision(this, point, -normal, -relative)).Deliver();
             }
         }
     }

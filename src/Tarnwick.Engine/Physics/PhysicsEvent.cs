@@ -2,9 +2,11 @@ using Tarnwick.Engine.Scenes;
 
 namespace Tarnwick.Engine.Physics;
 
-/// <summary>A hook the world owes an object, held until the step has finished moving things.</summary>
-internal readonly record struct PhysicsEvent(PhysicsEventKind Kind, SceneObject Target, Collider Other, Collision Collision)
+/// <summary>A hook the world owes the object of <paramref name="Self"/>, held until the step has finished moving things.</summary>
+internal readonly record struct PhysicsEvent(PhysicsEventKind Kind, Collider Self, Collider Other, Collision Collision)
 {
+    public SceneObject Target => Self.Object;
+
     /// <summary>Runs the hook on every created component of the target that is not destroyed.</summary>
     public void Deliver()
     {

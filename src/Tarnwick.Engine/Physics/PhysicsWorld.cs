@@ -240,7 +240,11 @@ public sealed class PhysicsWorld
     {
         for (var i = 0; i < events.Count; i++)
         {
-            events[i].Deliver();
+            var e = events[i];
+            if (e.Kind != PhysicsEventKind.TriggerEntered || triggers.TellEnter(e.Self, e.Other))
+            {
+                e.Deliver();
+            }
         }
 
         events.Clear();

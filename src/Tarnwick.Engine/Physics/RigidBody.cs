@@ -304,8 +304,8 @@ public sealed class RigidBody : Component
         if (touchedAny && touched.Touch(other, contactPasses))
         {
             var relative = velocity - (other.AttachedBody?.velocity ?? Vector3.Zero);
-            events.Add(new PhysicsEvent(PhysicsEventKind.CollisionEntered, Object, other, new Collision(other, firstPoint, firstNormal, relative)));
-            events.Add(new PhysicsEvent(PhysicsEventKind.CollisionEntered, other.Object, own, new Collision(own, firstPoint, -firstNormal, -relative)));
+            events.Add(new PhysicsEvent(PhysicsEventKind.CollisionEntered, own, other, new Collision(other, firstPoint, firstNormal, relative)));
+            events.Add(new PhysicsEvent(PhysicsEventKind.CollisionEntered, other, own, new Collision(own, firstPoint, -firstNormal, -relative)));
         }
     }
 

@@ -3,13 +3,17 @@ namespace Tarnwick.Engine.Physics;
 /// <summary>
 /// Keeps the overlapping trigger pairs from one physics step to the next and turns the changes
 /// into enter and exit hooks. A collider that leaves the world (disabled, deactivated, destroyed)
-/// ends its pairs at once, while its object can still hear it: every enter is followed by
-/// exactly one exit.
+/// ends its pairs at once, while its object can still hear it. Each pair remembers which of its
+/// two sides has been told of the enter, and only a side told of the enter is told of the exit,
+/// so the two always pair up, even when an enter hook ends the contact before the other side heard.
 /// </summary>
 internal sealed class TriggerTracker
 {
-    private HashSet<ColliderPair> previous = [];
-    private HashSet<ColliderPair> current = [];
+    private const int FirstTold = 1;
+    private const int SecondTold = 2;
+
+    private Dictionary<ColliderPair, int> previous = [];
+    private Dictionary<ColliderPair, int> current = [];
 
     public void Update(PhysicsWorld world, List<PhysicsEvent> events)
     {
@@ -35,60 +39,98 @@ internal sealed class TriggerTracker
                     && !world.Layers.IsIgnored(trigger.Object.Layer, other.Object.Layer)
                     && ShapeQueries.Overlap(world.ShapeAt(t), world.ShapeAt(c)))
                 {
-                    current.Add(new ColliderPair(trigger, other));
+                    var pair = new ColliderPair(trigger, other);
+                    current[pair] = previous.TryGetValue(pair, out var told) ? told : 0;
                 }
             }
         }
 
-        foreach (var pair in previous)
+        foreach (var (pair, told) in previous)
         {
-            if (!current.Contains(pair))
+            if (!current.ContainsKey(pair))
             {
-                Add(events, PhysicsEventKind.TriggerExited, pair);
+                AddExits(events, pair, told);
             }
         }
 
-        foreach (var pair in current)
+        foreach (var pair in current.Keys)
         {
-            if (!previous.Contains(pair))
+            if (!previous.ContainsKey(pair))
             {
-                Add(events, PhysicsEventKind.TriggerEntered, pair);
+                events.Add(new PhysicsEvent(PhysicsEventKind.TriggerEntered, pair.First, pair.Second, default));
+                events.Add(new PhysicsEvent(PhysicsEventKind.TriggerEntered, pair.Second, pair.First, default));
             }
         }
 
         (previous, current) = (current, previous);
     }
 
-    /// <summary>Ends every pair of a collider that is leaving the world, and tells both objects now.</summary>
+    /// <summary>Marks <paramref name="self"/>'s side of its pair with <paramref name="other"/> as told of the enter; false when the pair has ended meanwhile.</summary>
+    public bool TellEnter(Collider self, Collider other)
+    {
+        var asFirst = new ColliderPair(self, other);
+        if (previous.TryGetValue(asFirst, out var told))
+        {
+            previous[asFirst] = told | FirstTold;
+            return true;
+        }
+
+        var asSecond = new ColliderPair(other, self);
+        if (previous.TryGetValue(asSecond, out told))
+        {
+            previous[asSecond] = told | SecondTold;
+            return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Ends every pair of a collider that is leaving the world, and tells the sides that heard the enter now.</summary>
     public void Forget(Collider leaving)
     {
         // One pair at a time, taken out before its hooks run, so a hook that switches off another collider is safe.
-        while (TryFind(leaving, out var pair))
+        while (TryFind(leaving, out var pair, out var told))
         {
             previous.Remove(pair);
-            new PhysicsEvent(PhysicsEventKind.TriggerExited, pair.First.Object, pair.Second, default).Deliver();
-            new PhysicsEvent(PhysicsEventKind.TriggerExited, pair.Second.Object, pair.First, default).Deliver();
+            if ((told & FirstTold) != 0)
+            {
+                new PhysicsEvent(PhysicsEventKind.TriggerExited, pair.First, pair.Second, default).Deliver();
+            }
+
+            if ((told & SecondTold) != 0)
+            {
+                new PhysicsEvent(PhysicsEventKind.TriggerExited, pair.Second, pair.First, default).Deliver();
+            }
         }
     }
 
-    private bool TryFind(Collider collider, out ColliderPair found)
+    private bool TryFind(Collider collider, out ColliderPair found, out int told)
     {
-        foreach (var pair in previous)
+        foreach (var (pair, state) in previous)
         {
             if (pair.First == collider || pair.Second == collider)
             {
                 found = pair;
+                told = state;
                 return true;
             }
         }
 
         found = default;
+        told = 0;
         return false;
     }
 
-    private static void Add(List<PhysicsEvent> events, PhysicsEventKind kind, ColliderPair pair)
+    private static void AddExits(List<PhysicsEvent> events, ColliderPair pair, int told)
     {
-        events.Add(new PhysicsEvent(kind, pair.First.Object, pair.Second, default));
-        events.Add(new PhysicsEvent(kind, pair.Second.Object, pair.First, default));
+        if ((told & FirstTold) != 0)
+        {
+            events.Add(new PhysicsEvent(PhysicsEventKind.TriggerExited, pair.First, pair.Second, default));
+        }
+
+        if ((told & SecondTold) != 0)
+        {
+            events.Add(new PhysicsEvent(PhysicsEventKind.TriggerExited, pair.Second, pair.First, default));
+        }
     }
 }

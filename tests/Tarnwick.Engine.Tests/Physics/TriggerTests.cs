@@ -75,6 +75,18 @@ public class TriggerTests
     }
 
     [Fact]
+    public void An_enter_hook_that_switches_the_visitor_off_leaves_both_sides_paired()
+    {
+        var switcher = zone.Object.Add(new SwitchOffOnEnter());
+        switcher.Target = visitor;
+        visitor.Transform.Position = Vector3.Zero;
+
+        runtime.Step(3);
+
+        Assert.Equal(["zone enter visitor", "zone exit visitor"], journal);
+    }
+
+    [Fact]
     public void Ignored_layers_and_two_colliders_that_nothing_moves_raise_nothing()
     {
         var still = runtime.Scene().Box(new Vector3(0.5f, 0f, 0f), new Vector3(1f), "still");
