@@ -18,6 +18,7 @@ namespace Tarnwick.Engine.Physics;
 public sealed class PhysicsWorld
 {
     private const int RefitsBeforeRebuild = 32;
+    private const int ContactPasses = 2;
 
     private readonly Scene scene;
     private readonly List<Collider> colliders = [];
@@ -224,10 +225,14 @@ public sealed class PhysicsWorld
             bodies[i].Integrate(seconds);
         }
 
-        for (var i = 0; i < bodies.Count; i++)
+        // A second pass lets impulses passed on between touching bodies settle.
+        for (var pass = 0; pass < ContactPasses; pass++)
         {
-            Refresh();
-            bodies[i].ResolveContacts(events);
+            for (var i = 0; i < bodies.Count; i++)
+            {
+                Refresh();
+                bodies[i].ResolveContacts(events, pass == ContactPasses - 1);
+            }
         }
 
         Refresh();

@@ -13,6 +13,8 @@ public sealed class RigidBody : Component
     private const float SleepSpeed = 0.08f;
     private const int StepsBeforeSleep = 30;
     private const float PenetrationSlop = 0.002f;
+    private const float RestSpeed = 0.5f;
+    private const float RestDamping = 0.85f;
 
     private readonly List<Collider> colliders = [];
     private readonly List<int> candidates = [];
@@ -26,6 +28,7 @@ public sealed class RigidBody : Component
     // Counted per contact pass, not per world step, so a nap on the floor is not a new landing when it wakes.
     private long contactPasses;
     private Vector3 sleepingAt;
+    private long lastContactPass;
 
     /// <summary>Metres per second, in world space.</summary>
     public Vector3 Velocity
@@ -188,7 +191,8 @@ public sealed class RigidBody : Component
         }
     }
 
-    internal void ResolveContacts(List<PhysicsEvent> events)
+    /// <summary>One pass over the body's contacts; the last pass of a step also lets a slow body settle and sleep.</summary>
+    internal void ResolveContacts(List<PhysicsEvent> events, bool lastPass)
     {
         if (IsKinematic || IsSleeping || colliders.Count == 0)
         {
@@ -198,31 +202,49 @@ public sealed class RigidBody : Component
         var world = World!;
         var correction = Vector3.Zero;
         contactPasses++;
-        for (var c = 0; c < colliders.Count; c++)
+        // Other bodies first, then what does not move, so a body pressed onto the floor is left
+        // standing on it rather than pushed through it.
+        for (var pass = 0; pass < 2; pass++)
         {
-            var own = colliders[c];
-            if (own.IsTrigger)
+            for (var c = 0; c < colliders.Count; c++)
             {
-                continue;
-            }
-
-            world.Candidates(world.BoundsAt(own.Slot), candidates);
-            for (var i = 0; i < candidates.Count; i++)
-            {
-                var other = world.Colliders[candidates[i]];
-                if (other.IsTrigger || other.AttachedBody == this || other.Object == Object
-                    || world.Layers.IsIgnored(Object.Layer, other.Object.Layer))
+                var own = colliders[c];
+                if (own.IsTrigger)
                 {
                     continue;
                 }
 
-                Touch(world, own, other, candidates[i], events, ref correction);
+                world.Candidates(world.BoundsAt(own.Slot), candidates);
+                for (var i = 0; i < candidates.Count; i++)
+                {
+                    var other = world.Colliders[candidates[i]];
+                    var movable = other.AttachedBody is { IsKinematic: false };
+                    if (movable != (pass == 0) || other.IsTrigger || other.AttachedBody == this || other.Object == Object
+                        || world.Layers.IsIgnored(Object.Layer, other.Object.Layer))
+                    {
+                        continue;
+                    }
+
+                    Touch(world, own, other, candidates[i], events, ref correction);
+                }
             }
         }
 
         if (correction != Vector3.Zero)
         {
             Transform.Position += correction;
+        }
+
+        if (!lastPass)
+        {
+            return;
+        }
+
+        if (contactPasses == lastContactPass && velocity.LengthSquared() < RestSpeed * RestSpeed && angularVelocity.LengthSquared() < RestSpeed * RestSpeed)
+        {
+            // Slow and touching: bleed off the small wobble simple contacts leave, so the body settles and sleeps.
+            velocity *= RestDamping;
+            angularVelocity *= RestDamping;
         }
 
         var still = velocity.LengthSquared() < SleepSpeed * SleepSpeed && angularVelocity.LengthSquared() < SleepSpeed * SleepSpeed;
@@ -244,68 +266,18 @@ public sealed class RigidBody : Component
 
     private void Touch(PhysicsWorld world, Collider own, Collider other, int otherSlot, List<PhysicsEvent> events, ref Vector3 correction)
     {
-        ref readonly var mine = ref world.ShapeAt(own.Slot);
-        ref readonly var theirs = ref world.ShapeAt(otherSlot);
-        var touchedAny = false;
-        var firstPoint = Vector3.Zero;
-        var firstNormal = Vector3.Zero;
-        if (mine.Kind == ShapeKind.Rounded)
+        if (!ShapeQueries.Contact(world.ShapeAt(own.Slot), world.ShapeAt(otherSlot), out var point, out var normal, out var depth))
         {
-            var gap = ShapeQueries.SegmentDistance(theirs, mine.A, mine.B, out var onSegment) - mine.Radius;
-            if (gap < 0f)
-            {
-                ShapeQueries.Distance(theirs, onSegment, out var surface, out var normal);
-                Respond(other, surface, normal, -gap, ref correction);
-                (touchedAny, firstPoint, firstNormal) = (true, surface, normal);
-            }
-        }
-        else
-        {
-            // A box touches by its corners, taken as one push at their middle so a box lying flat
-            // does not rock from corner to corner; a round shape may also poke into one of its faces.
-            var sum = Vector3.Zero;
-            var corners = 0;
-            var deepest = 0f;
-            for (var k = 0; k < 8; k++)
-            {
-                var corner = mine.ToWorld(new Vector3((k & 1) == 0 ? -mine.Half.X : mine.Half.X, (k & 2) == 0 ? -mine.Half.Y : mine.Half.Y, (k & 4) == 0 ? -mine.Half.Z : mine.Half.Z));
-                var depth = -ShapeQueries.Distance(theirs, corner, out _, out var normal);
-                if (depth > 0f)
-                {
-                    sum += corner;
-                    corners++;
-                    if (depth > deepest)
-                    {
-                        deepest = depth;
-                        firstNormal = normal;
-                    }
-                }
-            }
-
-            if (corners > 0)
-            {
-                firstPoint = sum / corners;
-                touchedAny = true;
-                Respond(other, firstPoint, firstNormal, deepest, ref correction);
-            }
-
-            if (theirs.Kind == ShapeKind.Rounded)
-            {
-                var gap = ShapeQueries.SegmentDistance(mine, theirs.A, theirs.B, out var onSegment) - theirs.Radius;
-                if (gap < 0f)
-                {
-                    ShapeQueries.Distance(mine, onSegment, out var surface, out var normal);
-                    Respond(other, surface, -normal, -gap, ref correction);
-                    (touchedAny, firstPoint, firstNormal) = (true, surface, -normal);
-                }
-            }
+            return;
         }
 
-        if (touchedAny && touched.Touch(other, contactPasses))
+        Respond(other, point, normal, depth, ref correction);
+        lastContactPass = contactPasses;
+        if (touched.Touch(other, contactPasses))
         {
             var relative = velocity - (other.AttachedBody?.velocity ?? Vector3.Zero);
-            events.Add(new PhysicsEvent(PhysicsEventKind.CollisionEntered, own, other, new Collision(other, firstPoint, firstNormal, relative)));
-            events.Add(new PhysicsEvent(PhysicsEventKind.CollisionEntered, other, own, new Collision(own, firstPoint, -firstNormal, -relative)));
+            events.Add(new PhysicsEvent(PhysicsEventKind.CollisionEntered, own, other, new Collision(other, point, normal, relative)));
+            events.Add(new PhysicsEvent(PhysicsEventKind.CollisionEntered, other, own, new Collision(own, point, -normal, -relative)));
         }
     }
 

@@ -138,6 +138,28 @@ internal static class ShapeQueries
         return BoxesOverlap(x, y);
     }
 
+    /// <summary>
+    /// How <paramref name="mine"/> overlaps <paramref name="theirs"/>: a contact point, the normal
+    /// pointing out of theirs (the way to push mine) and the depth to push it by.
+    /// </summary>
+    public static bool Contact(in WorldShape mine, in WorldShape theirs, out Vector3 point, out Vector3 normal, out float depth)
+    {
+        if (mine.Kind == ShapeKind.Rounded || theirs.Kind == ShapeKind.Rounded)
+        {
+            // The round one's segment against the other solid; the normal is turned when the round one is theirs.
+            var mineRound = mine.Kind == ShapeKind.Rounded;
+            ref readonly var round = ref mineRound ? ref mine : ref theirs;
+            ref readonly var solid = ref mineRound ? ref theirs : ref mine;
+            var gap = SegmentDistance(solid, round.A, round.B, out var onSegment) - round.Radius;
+            Distance(solid, onSegment, out point, out normal);
+            normal = mineRound ? normal : -normal;
+            depth = -gap;
+            return gap < 0f;
+        }
+
+        return BoxContact(mine, theirs, out point, out normal, out depth);
+    }
+
     public static Vector3 ClosestOnSegment(Vector3 a, Vector3 b, Vector3 point)
     {
         var ab = b - a;
@@ -351,6 +373,65 @@ internal static class ShapeQueries
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// Two boxes by their separating axes: the axis of least overlap gives the push, and the
+    /// corners of each box that reach into the other give the point (their middle, so a box lying
+    /// flat on another is pushed under its centre and does not rock).
+    /// </summary>
+    private static bool BoxContact(in WorldShape mine, in WorldShape theirs, out Vector3 point, out Vector3 normal, out float depth)
+    {
+        var between = mine.Centre - theirs.Centre;
+        depth = float.PositiveInfinity;
+        normal = Vector3.UnitY;
+        point = mine.Centre;
+        for (var i = 0; i < 15; i++)
+        {
+            var axis = i < 3 ? mine.Axis(i) : i < 6 ? theirs.Axis(i - 3) : Vector3.Cross(mine.Axis((i - 6) / 3), theirs.Axis((i - 6) % 3));
+            var length = axis.Length();
+            if (length < 1e-4f)
+            {
+                continue;
+            }
+
+            axis /= length;
+            var along = Vector3.Dot(between, axis);
+            var overlap = Reach(mine, axis) + Reach(theirs, axis) - MathF.Abs(along);
+            if (overlap <= 0f)
+            {
+                return false;
+            }
+
+            // Edge axes win only when clearly better: face contacts are the common, steady case.
+            if ((i < 6 ? overlap : overlap * 1.05f) < depth)
+            {
+                depth = overlap;
+                normal = along >= 0f ? axis : -axis;
+            }
+        }
+
+        var sum = Vector3.Zero;
+        var count = 0;
+        AddCornersInside(mine, theirs, ref sum, ref count);
+        AddCornersInside(theirs, mine, ref sum, ref count);
+        point = count > 0 ? sum / count : mine.Centre - (normal * Reach(mine, normal));
+        return true;
+    }
+
+    private static void AddCornersInside(in WorldShape box, in WorldShape other, ref Vector3 sum, ref int count)
+    {
+        const float Tolerance = 1e-3f;
+        for (var k = 0; k < 8; k++)
+        {
+            var corner = box.ToWorld(new Vector3((k & 1) == 0 ? -box.Half.X : box.Half.X, (k & 2) == 0 ? -box.Half.Y : box.Half.Y, (k & 4) == 0 ? -box.Half.Z : box.Half.Z));
+            var local = Vector3.Abs(other.ToLocal(corner));
+            if (local.X <= other.Half.X + Tolerance && local.Y <= other.Half.Y + Tolerance && local.Z <= other.Half.Z + Tolerance)
+            {
+                sum += corner;
+                count++;
+            }
+        }
     }
 
     private static bool Separates(in WorldShape x, in WorldShape y, Vector3 between, Vector3 axis) =>

@@ -52,6 +52,39 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void A_thrown_spinning_weapon_ends_up_lying_still_on_the_floor()
+    {
+        var scene = runtime.Scene();
+        scene.Floor();
+        var weapon = scene.Box(new Vector3(0f, 1.5f, 0f), new Vector3(0.1f, 0.25f, 0.8f), "weapon");
+        var body = weapon.Object.Add(new RigidBody { Mass = 2f });
+        body.Velocity = new Vector3(3f, 2f, 1f);
+        body.AngularVelocity = new Vector3(4f, 2f, 6f);
+
+        runtime.Step(600);
+
+        Assert.True(body.IsSleeping);
+        Assert.InRange(weapon.Transform.Position.Y, 0.03f, 0.14f);
+        Assert.True(weapon.Transform.Position.X > 0.5f, "it flew forward before landing");
+    }
+
+    [Fact]
+    public void A_crate_dropped_onto_another_is_held_up_by_it()
+    {
+        var scene = runtime.Scene();
+        scene.Floor();
+        var lower = scene.Box(new Vector3(0f, 0.5f, 0f), Vector3.One, "lower");
+        lower.Object.Add(new RigidBody());
+        var upper = scene.Box(new Vector3(0f, 2f, 0f), Vector3.One, "upper");
+        upper.Object.Add(new RigidBody());
+
+        runtime.Step(120);
+
+        Assert.Equal(1.5f, upper.Transform.Position.Y, 1);
+        Assert.Equal(0.5f, lower.Transform.Position.Y, 1);
+    }
+
+    [Fact]
     public void A_sleeping_crate_falls_when_what_it_rests_on_is_destroyed()
     {
         var scene = runtime.Scene();
