@@ -68,14 +68,7 @@ public abstract class Collider : Component
 
     protected override void OnDeactivated() => World?.Remove(this);
 
-    internal override void MovedToScene()
-    {
-        if (World is not null)
-        {
-            World.Remove(this);
-            Scene.Physics.Add(this);
-        }
-    }
+    internal override void MovedToScene() => World?.HandOver(this, Scene.Physics);
 
     private protected static float CheckedLength(float value, string name) =>
         float.IsFinite(value) && value >= 0f

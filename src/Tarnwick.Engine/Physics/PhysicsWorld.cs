@@ -183,6 +183,19 @@ public sealed class PhysicsWorld
         body.World = null;
     }
 
+    /// <summary>Moves a collider kept through a load into the new scene's world.</summary>
+    internal void HandOver(Collider collider, PhysicsWorld next)
+    {
+        Remove(collider);
+        next.Add(collider);
+    }
+
+    internal void HandOver(RigidBody body, PhysicsWorld next)
+    {
+        Remove(body);
+        next.Add(body);
+    }
+
     internal void NoteShapeChanged(Collider collider)
     {
         if (collider.World == this)

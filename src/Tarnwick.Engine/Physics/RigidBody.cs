@@ -121,14 +121,7 @@ public sealed class RigidBody : Component
 
     protected override void OnDeactivated() => World?.Remove(this);
 
-    internal override void MovedToScene()
-    {
-        if (World is not null)
-        {
-            World.Remove(this);
-            Scene.Physics.Add(this);
-        }
-    }
+    internal override void MovedToScene() => World?.HandOver(this, Scene.Physics);
 
     internal void Attach(Collider collider)
     {
