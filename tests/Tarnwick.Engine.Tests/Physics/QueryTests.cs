@@ -85,6 +85,20 @@ public class QueryTests
     }
 
     [Fact]
+    public void A_hit_names_the_body_its_collider_moves_with_and_none_for_a_static_one()
+    {
+        var crate = Scene.Box(Vector3.Zero, Vector3.One, "crate");
+        var body = crate.Object.Add(new RigidBody { IsKinematic = true });
+        Scene.Box(new Vector3(0f, 5f, 0f), Vector3.One, "wall");
+
+        Assert.True(Physics.CastRay(new Ray(new Vector3(-5f, 0f, 0f), Vector3.UnitX), out var onCrate));
+        Assert.True(Physics.CastRay(new Ray(new Vector3(-5f, 5f, 0f), Vector3.UnitX), out var onWall));
+
+        Assert.Same(body, onCrate.Body);
+        Assert.Null(onWall.Body);
+    }
+
+    [Fact]
     public void A_turned_box_is_hit_on_its_turned_face()
     {
         var box = Scene.Box(Vector3.Zero, new Vector3(2f));
