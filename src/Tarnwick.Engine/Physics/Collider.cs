@@ -10,19 +10,10 @@ namespace Tarnwick.Engine.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
-    private bool isTrigger;
     private Vector3 centre;
 
     /// <summary>A trigger reports objects passing through it instead of stopping them.</summary>
-    public bool IsTrigger
-    {
-        get => isTrigger;
-        set
-        {
-            isTrigger = value;
-            World?.NoteShapeChanged(this);
-        }
-    }
+    public bool IsTrigger { get; set; }
 
     /// <summary>The middle of the shape, in the object's local space.</summary>
     public Vector3 Centre
@@ -38,7 +29,7 @@ public abstract class Collider : Component
     /// <summary>The rigid body on the same object, if any, which this collider moves with.</summary>
     public RigidBody? AttachedBody { get; internal set; }
 
-    /// <summary>The world bounds of the collider as last seen by the physics world.</summary>
+    /// <summary>The axis-aligned box around the collider in the world, where it is now.</summary>
     public Bounds3 WorldBounds => World is null ? BuildShape(Transform.WorldMatrix).Bounds : World.BoundsOf(this);
 
     internal PhysicsWorld? World { get; set; }
