@@ -22,6 +22,7 @@ public sealed class RigidBody : Component
     private Vector3 velocity;
     private Vector3 angularVelocity;
     private Vector3 pendingForce;
+    private Vector3 pendingTorque;
     private float mass = 1f;
     private int stillSteps;
 
@@ -108,13 +109,25 @@ public sealed class RigidBody : Component
         WakeUp();
     }
 
-    /// <summary>An impulse (newton seconds) at a world point: it changes the velocity and, off the centre, the spin.</summary>
-    public void AddImpulseAtPoint(Vector3 impulse, Vector3 point)
+    /// <summary>An amount applied at a world point: as <see cref="AddForce"/>, and off the centre it turns the body too.</summary>
+    public void AddForceAtPoint(Vector3 amount, Vector3 point, ForceKind kind = ForceKind.Force)
     {
-        Finite(impulse, nameof(impulse));
         Finite(point, nameof(point));
-        ApplyImpulse(impulse, point - Transform.Position);
-        WakeUp();
+        AddForce(amount, kind);
+        var turn = Vector3.Cross(point - Transform.Position, amount);
+        if (kind is ForceKind.Acceleration or ForceKind.VelocityChange)
+        {
+            turn *= mass;
+        }
+
+        if (kind is ForceKind.Force or ForceKind.Acceleration)
+        {
+            pendingTorque += turn;
+        }
+        else
+        {
+            angularVelocity += Lock(turn) * InverseInertia;
+        }
     }
 
     protected override void OnActivated() => Scene.Physics.Add(this);
@@ -155,6 +168,7 @@ public sealed class RigidBody : Component
         if (IsKinematic || IsSleeping)
         {
             pendingForce = Vector3.Zero;
+            pendingTorque = Vector3.Zero;
             return;
         }
 
@@ -165,7 +179,9 @@ public sealed class RigidBody : Component
             acceleration += world.Gravity;
         }
 
+        angularVelocity += Lock(pendingTorque) * (InverseInertia * seconds);
         pendingForce = Vector3.Zero;
+        pendingTorque = Vector3.Zero;
         velocity += acceleration * seconds;
         velocity /= 1f + (MathF.Max(0f, Drag) * seconds);
         angularVelocity = Lock(angularVelocity) / (1f + (MathF.Max(0f, AngularDrag) * seconds));

@@ -151,8 +151,10 @@ public class RigidBodyTests
         Assert.True(ball.Transform.Position.X > 0.1f);
     }
 
-    [Fact]
-    public void A_kinematic_body_is_not_moved_and_a_frozen_one_does_not_turn()
+    [Theory]
+    [InlineData(ForceKind.Impulse)]
+    [InlineData(ForceKind.Force)]
+    public void A_kinematic_body_is_not_moved_and_a_frozen_one_turns_only_about_its_free_axis(ForceKind kind)
     {
         var scene = runtime.Scene();
         var still = scene.Sphere(new Vector3(0f, 5f, 0f), 0.5f, "still");
@@ -160,7 +162,7 @@ public class RigidBodyTests
         var spun = scene.Box(new Vector3(10f, 5f, 0f), Vector3.One, "spun");
         var spunBody = spun.Object.Add(new RigidBody { UsesGravity = false, FrozenRotation = RotationLock.X | RotationLock.Z });
 
-        spunBody.AddImpulseAtPoint(new Vector3(0f, 0f, 1f), new Vector3(10.5f, 5.5f, 0f));
+        spunBody.AddForceAtPoint(new Vector3(0f, 0f, 1f), new Vector3(10.5f, 5.5f, 0f), kind);
         runtime.Step(10);
 
         World.AssertNear(new Vector3(0f, 5f, 0f), still.Transform.Position);
