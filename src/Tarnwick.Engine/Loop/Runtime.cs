@@ -67,7 +67,8 @@ public sealed class Runtime
 
     public DelayedCallScheduler DelayedCalls { get; }
 
-    public IPhysicsSimulation? Physics { get; set; }
+    /// <summary>Which layers pass through each other; it belongs to the run, so it holds across scene loads.</summary>
+    public LayerCollisionMatrix CollisionLayers { get; } = new();
 
     /// <summary>The software mixer every sound plays through; it drives the clock's audio time.</summary>
     public Mixer Audio { get; } = new();
@@ -188,7 +189,7 @@ public sealed class Runtime
             try
             {
                 scene.RunPhysicsHooks();
-                Physics?.Step(scene, step);
+                scene.Physics.Step(step);
             }
             finally
             {

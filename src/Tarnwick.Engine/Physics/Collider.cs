@@ -1,10 +1,73 @@
+using System.Numerics;
 using Tarnwick.Engine.Scenes;
 
 namespace Tarnwick.Engine.Physics;
 
-/// <summary>A solid or trigger volume on its object's layer. The shapes themselves derive from this.</summary>
+/// <summary>
+/// A solid or trigger volume on its object's layer, in the object's local space and scaled with
+/// it. It takes part in the scene's physics only while live: it joins the world when it becomes
+/// live and leaves when it stops (disabled, object deactivated or destroyed).
+/// </summary>
 public abstract class Collider : Component
 {
+    private Vector3 centre;
+
     /// <summary>A trigger reports objects passing through it instead of stopping them.</summary>
     public bool IsTrigger { get; set; }
+
+    /// <summary>The middle of the shape, in the object's local space.</summary>
+    public Vector3 Centre
+    {
+        get => centre;
+        set
+        {
+            centre = CheckedFinite(value, nameof(value));
+            ShapeChanged();
+        }
+    }
+
+    /// <summary>The rigid body on the same object, if any, which this collider moves with.</summary>
+    public RigidBody? AttachedBody { get; internal set; }
+
+    /// <summary>The axis-aligned box around the collider in the world, where it is now.</summary>
+    public Bounds3 WorldBounds => World is null ? BuildShape(Transform.WorldMatrix).Bounds : World.BoundsOf(this);
+
+    internal PhysicsWorld? World { get; set; }
+
+    /// <summary>Where the collider sits in its world's lists, -1 while outside it.</summary>
+    internal int Slot { get; set; } = -1;
+
+    internal int Id { get; set; }
+
+    internal Matrix4x4 SeenMatrix { get; set; }
+
+    internal bool ShapeDirty { get; set; } = true;
+
+    /// <summary>Something moves it through the world on its own: a body or a character mover.</summary>
+    internal virtual bool IsMover => AttachedBody is not null;
+
+    internal abstract WorldShape BuildShape(Matrix4x4 world);
+
+    /// <summary>Call after changing a dimension, so the world reworks the shape.</summary>
+    private protected void ShapeChanged()
+    {
+        ShapeDirty = true;
+        World?.NoteShapeChanged(this);
+    }
+
+    protected override void OnActivated() => Scene.Physics.Add(this);
+
+    protected override void OnDeactivated() => World?.Remove(this);
+
+    internal override void MovedToScene() => World?.HandOver(this, Scene.Physics);
+
+    private protected static float CheckedLength(float value, string name) =>
+        float.IsFinite(value) && value >= 0f
+            ? value
+            : throw new ArgumentOutOfRangeException(name, value, "A collider's dimensions are finite and not negative.");
+
+    private protected static Vector3 CheckedFinite(Vector3 value, string name) =>
+        float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z)
+            ? value
+            : throw new ArgumentOutOfRangeException(name, value, "A collider's centre is a finite point.");
 }

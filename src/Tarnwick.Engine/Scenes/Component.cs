@@ -37,6 +37,9 @@ public abstract class Component
 
     public GameRandom Random => Runtime.Random;
 
+    /// <summary>The physics world of this component's scene: queries, bodies and triggers.</summary>
+    public PhysicsWorld Physics => Object.Scene.Physics;
+
     /// <summary>A disabled component keeps its state but gets no frame, step or activation hooks.</summary>
     public bool Enabled
     {
@@ -194,6 +197,11 @@ public abstract class Component
     internal void RaiseCollisionEntered(Collision collision) => OnCollisionEntered(collision);
 
     internal void RaiseDestroyed() => OnDestroyed();
+
+    /// <summary>Told when the object was kept through a load and now belongs to the new scene.</summary>
+    internal virtual void MovedToScene()
+    {
+    }
 
     internal void Attach(SceneObject target)
     {

@@ -1,4 +1,5 @@
 using Tarnwick.Engine.Loop;
+using Tarnwick.Engine.Physics;
 
 namespace Tarnwick.Engine.Scenes;
 
@@ -21,9 +22,16 @@ public sealed class Scene
     {
         Runtime = runtime;
         BuildIndex = buildIndex;
+        Physics = new PhysicsWorld(this);
     }
 
     public Runtime Runtime { get; }
+
+    /// <summary>The colliders, bodies and character movers of this scene, and the queries on them.</summary>
+    public PhysicsWorld Physics { get; }
+
+    /// <summary>Goes up whenever a transform of the scene changes, so the physics world knows to look for moved colliders.</summary>
+    internal int TransformVersion { get; private set; }
 
     /// <summary>The build index this scene was loaded from; -1 for the empty scene before the first load.</summary>
     public int BuildIndex { get; }
@@ -366,6 +374,7 @@ public sealed class Scene
         for (var i = 0; i < list.Count; i++)
         {
             Register(list[i]);
+            list[i].MovedToScene();
         }
 
         var children = target.Transform.Children;
@@ -374,6 +383,8 @@ public sealed class Scene
             Adopt(children[i].Owner);
         }
     }
+
+    internal void NoteTransformChanged() => TransformVersion++;
 
     private void Create(Component component)
     {

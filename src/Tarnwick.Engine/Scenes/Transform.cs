@@ -234,6 +234,7 @@ public sealed class Transform
 
     private void MarkDirty()
     {
+        Owner.Scene.NoteTransformChanged();
         // A dirty transform's descendants are dirty already: cleaning one reads through its parents.
         if (worldDirty)
         {

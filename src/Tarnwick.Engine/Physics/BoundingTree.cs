@@ -1,0 +1,220 @@
+using System.Numerics;
+
+namespace Tarnwick.Engine.Physics;
+
+/// <summary>
+/// The broad phase: a tree of bounding boxes over the world's colliders, built top down by
+/// splitting at the median along the widest spread, refitted in place when things move.
+/// Nodes are stored parent before children, so a refit is one backward pass.
+/// </summary>
+internal sealed class BoundingTree
+{
+    private const int LeafSize = 2;
+    private const int MaxDepth = 64;
+
+    private Bounds3[] nodeBounds = [];
+    private int[] firstChild = [];
+    private int[] itemStart = [];
+    private int[] itemCount = [];
+    private int[] items = [];
+    private float[] keys = [];
+    private int nodeCount;
+    private int count;
+
+    public void Build(ReadOnlySpan<Bounds3> bounds)
+    {
+        count = bounds.Length;
+        EnsureCapacity(count);
+        for (var i = 0; i < count; i++)
+        {
+            items[i] = i;
+        }
+
+        nodeCount = 0;
+        if (count > 0)
+        {
+            nodeCount = 1;
+            BuildNode(bounds, 0, 0, count);
+        }
+    }
+
+    /// <summary>Fits every node around its items again after they moved; the shape of the tree stays.</summary>
+    public void Refit(ReadOnlySpan<Bounds3> bounds)
+    {
+        for (var n = nodeCount - 1; n >= 0; n--)
+        {
+            var child = firstChild[n];
+            if (child < 0)
+            {
+                var box = bounds[items[itemStart[n]]];
+                for (var i = 1; i < itemCount[n]; i++)
+                {
+                    box = box.Union(bounds[items[itemStart[n] + i]]);
+                }
+
+                nodeBounds[n] = box;
+            }
+            else
+            {
+                nodeBounds[n] = nodeBounds[child].Union(nodeBounds[child + 1]);
+            }
+        }
+    }
+
+    /// <summary>Visits the items whose boxes, grown by <paramref name="grow"/>, the ray enters before <paramref name="limit"/>, nearer boxes first.</summary>
+    public void WalkRay<T>(Vector3 origin, Vector3 direction, float grow, ref float limit, ref T visitor)
+        where T : struct, ILeafVisitor
+    {
+        if (nodeCount == 0)
+        {
+            return;
+        }
+
+        var inverse = Vector3.One / direction;
+        if (!nodeBounds[0].Grow(grow).RayEntry(origin, inverse, limit, out var rootEntry))
+        {
+            return;
+        }
+
+        // Each node is tested once, when its parent is opened; its entry is kept to skip it if the limit shrank meanwhile.
+        Span<int> stack = stackalloc int[MaxDepth];
+        Span<float> entries = stackalloc float[MaxDepth];
+        var top = 0;
+        stack[0] = 0;
+        entries[top++] = rootEntry;
+        while (top > 0)
+        {
+            top--;
+            var n = stack[top];
+            if (entries[top] > limit)
+            {
+                continue;
+            }
+
+            var child = firstChild[n];
+            if (child < 0)
+            {
+                for (var i = 0; i < itemCount[n]; i++)
+                {
+                    visitor.Visit(items[itemStart[n] + i], ref limit);
+                }
+
+                continue;
+            }
+
+            var hitA = nodeBounds[child].Grow(grow).RayEntry(origin, inverse, limit, out var entryA);
+            var hitB = nodeBounds[child + 1].Grow(grow).RayEntry(origin, inverse, limit, out var entryB);
+            if (hitA && hitB)
+            {
+                // The nearer child goes on top so it is walked first and shortens the limit for the other.
+                var nearFirst = entryA <= entryB;
+                stack[top] = nearFirst ? child + 1 : child;
+                entries[top++] = nearFirst ? entryB : entryA;
+                stack[top] = nearFirst ? child : child + 1;
+                entries[top++] = nearFirst ? entryA : entryB;
+            }
+            else if (hitA)
+            {
+                stack[top] = child;
+                entries[top++] = entryA;
+            }
+            else if (hitB)
+            {
+                stack[top] = child + 1;
+                entries[top++] = entryB;
+            }
+        }
+    }
+
+    /// <summary>Visits the items whose boxes overlap <paramref name="box"/>.</summary>
+    public void WalkOverlap<T>(in Bounds3 box, ref T visitor)
+        where T : struct, ILeafVisitor
+    {
+        if (nodeCount == 0)
+        {
+            return;
+        }
+
+        var limit = 0f;
+        Span<int> stack = stackalloc int[MaxDepth];
+        var top = 0;
+        stack[top++] = 0;
+        while (top > 0)
+        {
+            var n = stack[--top];
+            if (!nodeBounds[n].Overlaps(box))
+            {
+                continue;
+            }
+
+            var child = firstChild[n];
+            if (child >= 0)
+            {
+                stack[top++] = child + 1;
+                stack[top++] = child;
+                continue;
+            }
+
+            for (var i = 0; i < itemCount[n]; i++)
+            {
+                visitor.Visit(items[itemStart[n] + i], ref limit);
+            }
+        }
+    }
+
+    private void EnsureCapacity(int items)
+    {
+        if (this.items.Length >= items)
+        {
+            return;
+        }
+
+        var size = Math.Max(16, items * 2);
+        this.items = new int[size];
+        keys = new float[size];
+        nodeBounds = new Bounds3[size * 2];
+        firstChild = new int[size * 2];
+        itemStart = new int[size * 2];
+        itemCount = new int[size * 2];
+    }
+
+    private void BuildNode(ReadOnlySpan<Bounds3> bounds, int node, int start, int length)
+    {
+        var box = bounds[items[start]];
+        var low = box.Centre;
+        var high = low;
+        for (var i = 1; i < length; i++)
+        {
+            var b = bounds[items[start + i]];
+            box = box.Union(b);
+            low = Vector3.Min(low, b.Centre);
+            high = Vector3.Max(high, b.Centre);
+        }
+
+        nodeBounds[node] = box;
+        itemStart[node] = start;
+        itemCount[node] = length;
+        if (length <= LeafSize)
+        {
+            firstChild[node] = -1;
+            return;
+        }
+
+        var spread = high - low;
+        var axis = spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
+        for (var i = 0; i < length; i++)
+        {
+            keys[start + i] = bounds[items[start + i]].Centre[axis];
+        }
+
+        Array.Sort(keys, items, start, length);
+        var half = length / 2;
+
+        // Both children sit side by side, after their parent, so a node finds them at firstChild and firstChild + 1.
+        var left = nodeCount;
+        nodeCount += 2;
+        firstChild[node] = left;
+        BuildNode(bounds, left, start, half);
+        BuildNode(bounds, left + 1, start + half, length - half);
+    }
+}

@@ -1,0 +1,48 @@
+using Tarnwick.Engine.Scenes;
+
+namespace Tarnwick.Engine.Physics;
+
+/// <summary>Which pairs of layers pass through each other: ignored pairs never touch, trigger or collide.</summary>
+public sealed class LayerCollisionMatrix
+{
+    private readonly uint[] ignored = new uint[SceneObject.LayerCount];
+
+    /// <summary>Sets (or clears) the ignoring of <paramref name="a"/> by <paramref name="b"/>, both ways.</summary>
+    public void Ignore(int a, int b, bool ignore = true)
+    {
+        Check(a);
+        Check(b);
+        if (ignore)
+        {
+            ignored[a] |= 1u << b;
+            ignored[b] |= 1u << a;
+        }
+        else
+        {
+            ignored[a] &= ~(1u << b);
+            ignored[b] &= ~(1u << a);
+        }
+    }
+
+    public bool IsIgnored(int a, int b)
+    {
+        Check(a);
+        Check(b);
+        return (ignored[a] & (1u << b)) != 0;
+    }
+
+    /// <summary>The layers that <paramref name="layer"/> still touches.</summary>
+    public LayerMask TouchedBy(int layer)
+    {
+        Check(layer);
+        return new LayerMask(~ignored[layer]);
+    }
+
+    private static void Check(int layer)
+    {
+        if (layer is < 0 or >= SceneObject.LayerCount)
+        {
+            throw new ArgumentOutOfRangeException(nameof(layer), layer, $"A layer is 0 to {SceneObject.LayerCount - 1}.");
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Tarnwick.Engine.Physics;
+
+internal enum PhysicsEventKind
+{
+    TriggerEntered,
+    TriggerExited,
+    CollisionEntered,
+}

@@ -1,0 +1,441 @@
+using System.Numerics;
+using Tarnwick.Engine.Scenes;
+
+namespace Tarnwick.Engine.Physics;
+
+/// <summary>
+/// The physics of one scene: its live colliders in a bounding-box tree, the queries on them, and
+/// the step (bodies move and collide, then triggers are compared with the step before; the hooks
+/// run once everything has moved). The runtime steps it once per physics step, after the
+/// physics-step hooks.
+/// </summary>
+/// <remarks>
+/// Queries look at the default ray layers for rays and sphere casts and at every layer for
+/// overlaps unless a mask is given, and see triggers unless told not to. A ray or sphere that
+/// only touches a surface hits it. A query that starts inside a collider hits it at distance 0,
+/// with its normal against the direction of travel and, for a ray, the origin as the point.
+/// </remarks>
+public sealed class PhysicsWorld
+{
+    private const int RefitsBeforeRebuild = 32;
+    private const int ContactPasses = 2;
+
+    private readonly Scene scene;
+    private readonly List<Collider> colliders = [];
+    private readonly List<RigidBody> bodies = [];
+    private readonly BoundingTree tree = new();
+    private readonly TriggerTracker triggers = new();
+    private readonly List<PhysicsEvent> events = [];
+    private readonly List<int> overlapScratch = [];
+    private WorldShape[] shapes = new WorldShape[16];
+    private Bounds3[] bounds = new Bounds3[16];
+    private CastHit[] hitScratch = new CastHit[16];
+    private bool structureDirty;
+    private bool shapesDirty;
+    private int seenTransformVersion = -1;
+    private int refits;
+    private int nextId;
+
+    internal PhysicsWorld(Scene scene) => this.scene = scene;
+
+    /// <summary>Metres per second squared, for every body that uses gravity.</summary>
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    /// <summary>The run's layer collision matrix: what ignores what, for contacts and triggers alike.</summary>
+    public LayerCollisionMatrix Layers => scene.Runtime.CollisionLayers;
+
+    /// <summary>How many live colliders the world holds.</summary>
+    public int ColliderCount => colliders.Count;
+
+    internal List<Collider> Colliders => colliders;
+
+    internal List<int> CandidateScratch { get; } = [];
+
+    // ---- Queries ---------------------------------------------------------------------------
+
+    /// <summary>The nearest collider along <paramref name="ray"/> within <paramref name="maxDistance"/>.</summary>
+    public bool CastRay(Ray ray, out CastHit hit, float maxDistance = float.PositiveInfinity, LayerMask? layers = null, bool includeTriggers = true) =>
+        CastSphere(ray, 0f, out hit, maxDistance, layers, includeTriggers);
+
+    /// <summary>Every collider along <paramref name="ray"/>, nearest first, into <paramref name="results"/>; returns how many were written.</summary>
+    public int CastRayAll(Ray ray, Span<CastHit> results, float maxDistance = float.PositiveInfinity, LayerMask? layers = null, bool includeTriggers = true) =>
+        CastSphereAll(ray, 0f, results, maxDistance, layers, includeTriggers);
+
+    /// <summary>The first collider a sphere of <paramref name="radius"/> meets when its centre travels along <paramref name="ray"/>.</summary>
+    public bool CastSphere(Ray ray, float radius, out CastHit hit, float maxDistance = float.PositiveInfinity, LayerMask? layers = null, bool includeTriggers = true)
+    {
+        CheckCast(ray, radius, maxDistance);
+        return Nearest(ray.Origin, ray.Direction, radius, maxDistance, layers ?? LayerMask.DefaultRays, includeTriggers, null, false, out hit);
+    }
+
+    /// <summary>Every collider a travelling sphere meets, nearest first, into <paramref name="results"/>; returns how many were written.</summary>
+    public int CastSphereAll(Ray ray, float radius, Span<CastHit> results, float maxDistance = float.PositiveInfinity, LayerMask? layers = null, bool includeTriggers = true)
+    {
+        CheckCast(ray, radius, maxDistance);
+        Refresh();
+        var visitor = new AllCasts(this, ray.Origin, ray.Direction, radius, layers ?? LayerMask.DefaultRays, includeTriggers);
+        var limit = maxDistance;
+        tree.WalkRay(ray.Origin, ray.Direction, radius, ref limit, ref visitor);
+        var found = hitScratch.AsSpan(0, visitor.Count);
+        found.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        var written = Math.Min(found.Length, results.Length);
+        found[..written].CopyTo(results);
+        return written;
+    }
+
+    /// <summary>Every collider touching the sphere, in the tree's order, into <paramref name="results"/>; returns how many were written.</summary>
+    public int OverlapSphere(Vector3 centre, float radius, Span<Collider> results, LayerMask? layers = null, bool includeTriggers = true) =>
+        OverlapCapsule(centre, centre, radius, results, layers, includeTriggers);
+
+    /// <summary>Every collider touching the capsule around the segment <paramref name="a"/>–<paramref name="b"/>, into <paramref name="results"/>.</summary>
+    public int OverlapCapsule(Vector3 a, Vector3 b, float radius, Span<Collider> results, LayerMask? layers = null, bool includeTriggers = true)
+    {
+        var found = Overlapping(a, b, radius, layers ?? LayerMask.Everything, includeTriggers, null);
+        var written = Math.Min(found.Count, results.Length);
+        for (var i = 0; i < written; i++)
+        {
+            results[i] = colliders[found[i]];
+        }
+
+        return written;
+    }
+
+    /// <summary>True when any collider touches the sphere.</summary>
+    public bool CheckSphere(Vector3 centre, float radius, LayerMask? layers = null, bool includeTriggers = true) =>
+        CheckCapsule(centre, centre, radius, layers, includeTriggers);
+
+    /// <summary>True when any collider touches the capsule around the segment <paramref name="a"/>–<paramref name="b"/>.</summary>
+    public bool CheckCapsule(Vector3 a, Vector3 b, float radius, LayerMask? layers = null, bool includeTriggers = true) =>
+        Overlapping(a, b, radius, layers ?? LayerMask.Everything, includeTriggers, null).Count > 0;
+
+    // ---- Membership, driven by the components ----------------------------------------------------
+
+    internal void Add(Collider collider)
+    {
+        if (collider.World == this)
+        {
+            return;
+        }
+
+        collider.World = this;
+        collider.Slot = colliders.Count;
+        collider.Id = nextId++;
+        collider.ShapeDirty = true;
+        colliders.Add(collider);
+        EnsureCapacity(colliders.Count);
+        collider.AttachedBody = collider.Object.Get<RigidBody>() is { World: not null } body && body.World == this ? body : null;
+        collider.AttachedBody?.Attach(collider);
+        structureDirty = true;
+    }
+
+    internal void Remove(Collider collider)
+    {
+        if (collider.World != this)
+        {
+            return;
+        }
+
+        var slot = collider.Slot;
+        WakeBodiesNear(bounds[slot]);
+        var last = colliders.Count - 1;
+        colliders[slot] = colliders[last];
+        colliders[slot].Slot = slot;
+        shapes[slot] = shapes[last];
+        bounds[slot] = bounds[last];
+        colliders.RemoveAt(last);
+        collider.AttachedBody?.Detach(collider);
+        collider.AttachedBody = null;
+        collider.World = null;
+        collider.Slot = -1;
+        structureDirty = true;
+        triggers.Forget(collider);
+    }
+
+    internal void Add(RigidBody body)
+    {
+        if (body.World == this)
+        {
+            return;
+        }
+
+        body.World = this;
+        bodies.Add(body);
+        var list = body.Object.Components;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] is Collider { World: not null } collider && collider.World == this)
+            {
+                collider.AttachedBody = body;
+                body.Attach(collider);
+            }
+        }
+    }
+
+    internal void Remove(RigidBody body)
+    {
+        if (body.World != this)
+        {
+            return;
+        }
+
+        bodies.Remove(body);
+        body.DetachAll();
+        body.World = null;
+    }
+
+    /// <summary>Moves a collider kept through a load into the new scene's world.</summary>
+    internal void HandOver(Collider collider, PhysicsWorld next)
+    {
+        Remove(collider);
+        next.Add(collider);
+    }
+
+    internal void HandOver(RigidBody body, PhysicsWorld next)
+    {
+        Remove(body);
+        next.Add(body);
+    }
+
+    internal void NoteShapeChanged(Collider collider)
+    {
+        if (collider.World == this)
+        {
+            shapesDirty = true;
+        }
+    }
+
+    /// <summary>Bodies asleep on something that goes away must fall.</summary>
+    private void WakeBodiesNear(in Bounds3 box)
+    {
+        var near = box.Grow(0.05f);
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            if (body.IsSleeping && body.Object.Get<Collider>() is { World: not null } collider && collider.World == this && bounds[collider.Slot].Overlaps(near))
+            {
+                body.WakeUp();
+            }
+        }
+    }
+
+    internal Bounds3 BoundsOf(Collider collider)
+    {
+        Refresh();
+        return bounds[collider.Slot];
+    }
+
+    internal ref readonly WorldShape ShapeAt(int slot) => ref shapes[slot];
+
+    internal ref readonly Bounds3 BoundsAt(int slot) => ref bounds[slot];
+
+    // ---- The step ------------------------------------------------------------------------------
+
+    internal void Step(float seconds)
+    {
+        Refresh();
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            bodies[i].Integrate(seconds);
+        }
+
+        // A second pass lets impulses passed on between touching bodies settle.
+        for (var pass = 0; pass < ContactPasses; pass++)
+        {
+            for (var i = 0; i < bodies.Count; i++)
+            {
+                Refresh();
+                bodies[i].ResolveContacts(events, pass == ContactPasses - 1);
+            }
+        }
+
+        Refresh();
+        triggers.Update(this, events);
+        Flush();
+    }
+
+    /// <summary>Runs the hooks gathered so far; a hook may move, disable or destroy things, so they wait for the end of the work.</summary>
+    private void Flush()
+    {
+        for (var i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            if (e.Kind != PhysicsEventKind.TriggerEntered || triggers.TellEnter(e.Self, e.Other))
+            {
+                e.Deliver();
+            }
+        }
+
+        events.Clear();
+    }
+
+    // ---- Inside the queries ----------------------------------------------------------------------
+
+    /// <summary>Brings shapes and the tree up to date with moved, resized, added and removed colliders.</summary>
+    internal void Refresh()
+    {
+        var version = scene.TransformVersion;
+        if (!structureDirty && !shapesDirty && version == seenTransformVersion)
+        {
+            return;
+        }
+
+        EnsureCapacity(colliders.Count);
+        var moved = false;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            var matrix = collider.Transform.WorldMatrix;
+            if (collider.ShapeDirty || matrix != collider.SeenMatrix || structureDirty)
+            {
+                collider.ShapeDirty = false;
+                collider.SeenMatrix = matrix;
+                shapes[i] = collider.BuildShape(matrix);
+                bounds[i] = shapes[i].Bounds;
+                moved = true;
+            }
+        }
+
+        if (structureDirty || (moved && ++refits > RefitsBeforeRebuild))
+        {
+            tree.Build(bounds.AsSpan(0, colliders.Count));
+            refits = 0;
+        }
+        else if (moved)
+        {
+            tree.Refit(bounds.AsSpan(0, colliders.Count));
+        }
+
+        structureDirty = false;
+        shapesDirty = false;
+        seenTransformVersion = version;
+    }
+
+    /// <summary>
+    /// The nearest hit of a sphere (radius 0: a ray) travelling from <paramref name="origin"/>.
+    /// With <paramref name="passOverlapsMovingAway"/>, a collider the sphere starts in is skipped when
+    /// the travel leads out of it, and otherwise hit with its real normal; a character needs both to slide.
+    /// </summary>
+    internal bool Nearest(Vector3 origin, Vector3 direction, float radius, float maxDistance, LayerMask layers, bool includeTriggers, SceneObject? exclude, bool passOverlapsMovingAway, out CastHit hit)
+    {
+        Refresh();
+        var visitor = new NearestCast(this, origin, direction, radius, layers, includeTriggers, exclude, passOverlapsMovingAway);
+        var limit = maxDistance;
+        tree.WalkRay(origin, direction, radius, ref limit, ref visitor);
+        hit = visitor.Best;
+        return visitor.Found;
+    }
+
+    /// <summary>Slots of the colliders touching the capsule, filtered; valid until the next query.</summary>
+    internal List<int> Overlapping(Vector3 a, Vector3 b, float radius, LayerMask layers, bool includeTriggers, SceneObject? exclude)
+    {
+        CheckFinite(a, nameof(a));
+        CheckFinite(b, nameof(b));
+        CheckRadius(radius);
+        var probe = WorldShape.Rounded(a, b, radius);
+        Candidates(probe.Bounds, CandidateScratch);
+        overlapScratch.Clear();
+        for (var i = 0; i < CandidateScratch.Count; i++)
+        {
+            var slot = CandidateScratch[i];
+            if (Accepts(colliders[slot], layers, includeTriggers, exclude) && ShapeQueries.Overlap(probe, shapes[slot]))
+            {
+                overlapScratch.Add(slot);
+            }
+        }
+
+        return overlapScratch;
+    }
+
+    /// <summary>Slots of the colliders whose bounds overlap <paramref name="box"/>, into <paramref name="into"/>.</summary>
+    internal void Candidates(in Bounds3 box, List<int> into)
+    {
+        Refresh();
+        into.Clear();
+        var visitor = new CollectSlots(into);
+        tree.WalkOverlap(box, ref visitor);
+    }
+
+    internal bool Accepts(Collider collider, LayerMask layers, bool includeTriggers, SceneObject? exclude) =>
+        layers.Contains(collider.Object.Layer) && (includeTriggers || !collider.IsTrigger) && collider.Object != exclude;
+
+    /// <summary>The hit of one travelling sphere against the collider in <paramref name="slot"/>.</summary>
+    internal bool CastAgainst(int slot, Vector3 origin, Vector3 direction, float radius, float maxDistance, bool passOverlapsMovingAway, out CastHit hit)
+    {
+        ref readonly var shape = ref shapes[slot];
+        var collider = colliders[slot];
+        var start = ShapeQueries.Distance(shape, origin, out var surface, out var normal);
+        if (start <= radius)
+        {
+            if (passOverlapsMovingAway)
+            {
+                hit = new CastHit(surface, normal, 0f, collider);
+                return Vector3.Dot(direction, normal) < 0f;
+            }
+
+            hit = new CastHit(radius > 0f ? surface : origin, -direction, 0f, collider);
+            return true;
+        }
+
+        if (!ShapeQueries.Sweep(shape, origin, direction, radius, maxDistance, out var distance))
+        {
+            hit = default;
+            return false;
+        }
+
+        var centre = origin + (direction * distance);
+        ShapeQueries.Distance(shape, centre, out surface, out normal);
+        hit = new CastHit(radius > 0f ? surface : centre, normal, distance, collider);
+        return true;
+    }
+
+    internal void AddScratchHit(in CastHit hit, int index)
+    {
+        if (index >= hitScratch.Length)
+        {
+            Array.Resize(ref hitScratch, hitScratch.Length * 2);
+        }
+
+        hitScratch[index] = hit;
+    }
+
+    private void EnsureCapacity(int count)
+    {
+        if (shapes.Length < count)
+        {
+            var size = Math.Max(count, shapes.Length * 2);
+            Array.Resize(ref shapes, size);
+            Array.Resize(ref bounds, size);
+        }
+    }
+
+    private static void CheckCast(Ray ray, float radius, float maxDistance)
+    {
+        if (ray.Direction == Vector3.Zero)
+        {
+            throw new ArgumentException("A cast needs a ray made with a direction.", nameof(ray));
+        }
+
+        CheckFinite(ray.Origin, nameof(ray));
+        CheckRadius(radius);
+        if (float.IsNaN(maxDistance) || maxDistance < 0f)
+        {
+            throw new ArgumentOutOfRangeException(nameof(maxDistance), maxDistance, "A cast's length is not negative (infinity for no limit).");
+        }
+    }
+
+    private static void CheckRadius(float radius)
+    {
+        if (!float.IsFinite(radius) || radius < 0f)
+        {
+            throw new ArgumentOutOfRangeException(nameof(radius), radius, "A radius is finite and not negative.");
+        }
+    }
+
+    private static void CheckFinite(Vector3 point, string name)
+    {
+        if (!float.IsFinite(point.X) || !float.IsFinite(point.Y) || !float.IsFinite(point.Z))
+        {
+            throw new ArgumentOutOfRangeException(name, point, "A query point is finite.");
+        }
+    }
+}

@@ -1,0 +1,174 @@
+using System.Numerics;
+using Tarnwick.Engine.Loop;
+using Tarnwick.Engine.Physics;
+
+namespace Tarnwick.Engine.Tests.Physics;
+
+/// <summary>Bodies fall, land, come to rest and do not pass through thin walls when swept.</summary>
+public class RigidBodyTests
+{
+    private readonly Runtime runtime = TestRuntime.Create();
+    private readonly List<string> journal = [];
+
+    [Theory]
+    [InlineData("box", 0.5f)]
+    [InlineData("sphere", 0.5f)]
+    [InlineData("capsule", 1f)]
+    public void A_dropped_body_comes_to_rest_on_the_floor(string shape, float restingHeight)
+    {
+        var scene = runtime.Scene();
+        scene.Floor();
+        Collider collider = shape switch
+        {
+            "box" => scene.Box(new Vector3(0f, 3f, 0f), Vector3.One, shape),
+            "sphere" => scene.Sphere(new Vector3(0f, 3f, 0f), 0.5f, shape),
+            _ => scene.Capsule(new Vector3(0f, 3f, 0f), 0.5f, 2f, shape),
+        };
+        var body = collider.Object.Add(new RigidBody { Mass = 4f, FrozenRotation = RotationLock.All });
+
+        runtime.Step(240);
+
+        Assert.Equal(restingHeight, collider.Transform.Position.Y, 1);
+        Assert.True(body.Velocity.Length() < 0.1f, $"still moving at {body.Velocity}");
+        Assert.True(MathF.Abs(collider.Transform.Position.X) < 0.01f);
+    }
+
+    [Fact]
+    public void A_crate_dropped_tilted_tumbles_onto_a_face_and_falls_asleep()
+    {
+        var scene = runtime.Scene();
+        scene.Floor();
+        var crate = scene.Box(new Vector3(0f, 2f, 0f), Vector3.One, "crate");
+        crate.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.3f, 0.4f, 0.5f);
+        var body = crate.Object.Add(new RigidBody());
+
+        runtime.Step(400);
+
+        Assert.True(body.IsSleeping);
+        Assert.Equal(0.5f, crate.Transform.Position.Y, 1);
+        var up = crate.Transform.Up;
+        var faceUp = MathF.Max(MathF.Abs(up.Y), MathF.Max(MathF.Abs(crate.Transform.Right.Y), MathF.Abs(crate.Transform.Forward.Y)));
+        Assert.True(faceUp > 0.99f, $"resting on an edge: up {up}");
+    }
+
+    [Fact]
+    public void A_thrown_spinning_weapon_ends_up_lying_still_on_the_floor()
+    {
+        var scene = runtime.Scene();
+        scene.Floor();
+        var weapon = scene.Box(new Vector3(0f, 1.5f, 0f), new Vector3(0.1f, 0.25f, 0.8f), "weapon");
+        var body = weapon.Object.Add(new RigidBody { Mass = 2f });
+        body.Velocity = new Vector3(3f, 2f, 1f);
+        body.AngularVelocity = new Vector3(4f, 2f, 6f);
+
+        runtime.Step(600);
+
+        Assert.True(body.IsSleeping);
+        Assert.InRange(weapon.Transform.Position.Y, 0.03f, 0.14f);
+        Assert.True(weapon.Transform.Position.X > 0.5f, "it flew forward before landing");
+    }
+
+    [Fact]
+    public void A_crate_dropped_onto_another_is_held_up_by_it()
+    {
+        var scene = runtime.Scene();
+        scene.Floor();
+        var lower = scene.Box(new Vector3(0f, 0.5f, 0f), Vector3.One, "lower");
+        lower.Object.Add(new RigidBody());
+        var upper = scene.Box(new Vector3(0f, 2f, 0f), Vector3.One, "upper");
+        upper.Object.Add(new RigidBody());
+
+        runtime.Step(120);
+
+        Assert.Equal(1.5f, upper.Transform.Position.Y, 1);
+        Assert.Equal(0.5f, lower.Transform.Position.Y, 1);
+    }
+
+    [Fact]
+    public void A_sleeping_crate_falls_when_what_it_rests_on_is_destroyed()
+    {
+        var scene = runtime.Scene();
+        scene.Floor();
+        var shelf = scene.Box(new Vector3(0f, 2f, 0f), new Vector3(2f, 0.2f, 2f), "shelf");
+        var crate = scene.Box(new Vector3(0f, 2.6f, 0f), Vector3.One, "crate");
+        var body = crate.Object.Add(new RigidBody());
+        runtime.Step(120);
+        Assert.True(body.IsSleeping);
+
+        shelf.Object.Destroy();
+        runtime.Step(120);
+
+        Assert.Equal(0.5f, crate.Transform.Position.Y, 1);
+    }
+
+    [Fact]
+    public void A_crate_pushed_along_the_floor_slides_to_a_stop_on_it()
+    {
+        var scene = runtime.Scene();
+        scene.Floor();
+        var crate = scene.Box(new Vector3(0f, 0.5f, 0f), Vector3.One, "crate");
+        var body = crate.Object.Add(new RigidBody());
+        runtime.Step(30);
+
+        body.AddForce(new Vector3(3f, 0f, 0f), ForceKind.VelocityChange);
+        runtime.Step(240);
+
+        Assert.InRange(crate.Transform.Position.X, 0.3f, 3f);
+        Assert.Equal(0.5f, crate.Transform.Position.Y, 1);
+        Assert.True(body.Velocity.Length() < 0.1f);
+    }
+
+    [Theory]
+    [InlineData(CollisionDetection.Continuous, true)]
+    [InlineData(CollisionDetection.Discrete, false)]
+    public void Only_a_swept_body_is_stopped_by_a_thin_wall_at_high_speed(CollisionDetection detection, bool stopped)
+    {
+        var scene = runtime.Scene();
+        scene.Box(new Vector3(5f, 0f, 0f), new Vector3(0.05f, 10f, 10f), "wall");
+        var ball = scene.Sphere(Vector3.Zero, 0.1f, "ball");
+        ball.Object.Add(new RigidBody { UsesGravity = false, Detection = detection, Velocity = new Vector3(400f, 0f, 0f) });
+
+        runtime.Step(6);
+
+        Assert.Equal(stopped, ball.Transform.Position.X < 5f);
+    }
+
+    [Fact]
+    public void Landing_raises_one_collision_enter_on_both_objects_and_rolling_on_after_a_rest_raises_none()
+    {
+        var scene = runtime.Scene();
+        scene.Floor().Object.Add(new ContactJournal(journal, "floor"));
+        var ball = scene.Sphere(new Vector3(0f, 1f, 0f), 0.5f, "ball");
+        var body = ball.Object.Add(new RigidBody());
+        ball.Object.Add(new ContactJournal(journal, "ball"));
+
+        runtime.Step(120);
+        Assert.True(body.IsSleeping);
+        body.AddForce(new Vector3(2f, 0f, 0f), ForceKind.VelocityChange);
+        runtime.Step(30);
+
+        Assert.Equal(["ball hit floor", "floor hit ball"], journal);
+        Assert.True(ball.Transform.Position.X > 0.1f);
+    }
+
+    [Theory]
+    [InlineData(ForceKind.Impulse)]
+    [InlineData(ForceKind.Force)]
+    public void A_kinematic_body_is_not_moved_and_a_frozen_one_turns_only_about_its_free_axis(ForceKind kind)
+    {
+        var scene = runtime.Scene();
+        var still = scene.Sphere(new Vector3(0f, 5f, 0f), 0.5f, "still");
+        still.Object.Add(new RigidBody { IsKinematic = true });
+        var spun = scene.Box(new Vector3(10f, 5f, 0f), Vector3.One, "spun");
+        var spunBody = spun.Object.Add(new RigidBody { UsesGravity = false, FrozenRotation = RotationLock.X | RotationLock.Z });
+
+        spunBody.AddForceAtPoint(new Vector3(0f, 0f, 1f), new Vector3(10.5f, 5.5f, 0f), kind);
+        runtime.Step(10);
+
+        World.AssertNear(new Vector3(0f, 5f, 0f), still.Transform.Position);
+        Assert.Equal(0f, spunBody.AngularVelocity.X);
+        Assert.Equal(0f, spunBody.AngularVelocity.Z);
+        Assert.NotEqual(0f, spunBody.AngularVelocity.Y);
+        Assert.True(spunBody.Velocity.Z > 0f);
+    }
+}
