@@ -48,6 +48,26 @@ public class SpatialSoundTests
         Assert.Equal(0.5f, mix.Right()[5]);
     }
 
+    [Theory]
+    [InlineData(false, 1f)] // the newer listener goes away: the older, still live, hears again (the sound on its right)
+    [InlineData(true, -1f)] // the older goes away: the newer keeps hearing (the sound on its left)
+    public void When_one_of_two_listeners_goes_away_the_one_still_live_hears(bool olderGoes, float expectedSide)
+    {
+        var runtime = AudioFixture.Pulled();
+        var older = runtime.Listener(new Vector3(-5f, 0f, 0f));
+        var newer = runtime.Listener(new Vector3(5f, 0f, 0f));
+        var source = runtime.Source(AudioFixture.Constant(1f, 100));
+        source.SpatialBlend = 1f;
+        source.MinDistance = 10f;
+
+        (olderGoes ? older : newer).Object.SetActive(false);
+        source.Play();
+        var mix = runtime.Audio.Pull(10);
+
+        Assert.Same(olderGoes ? newer : older, runtime.Audio.Listener);
+        Assert.Equal(expectedSide, mix.Right()[5] - mix.Left()[5], 1e-5f);
+    }
+
     [Fact]
     public void A_sound_at_a_point_is_heard_from_its_side_and_its_voice_returns_to_the_pool()
     {
@@ -59,6 +79,18 @@ public class SpatialSoundTests
 
         Assert.Equal(0.75f * 0.5f * (498f / 499f), mix.Left()[50], 1e-5f);
         Assert.Equal(0f, mix.Right()[50]);
+        Assert.Equal(0, runtime.Audio.VoiceCount);
+    }
+
+    [Fact]
+    public void A_sound_at_a_point_with_no_speed_is_not_kept_forever()
+    {
+        var runtime = AudioFixture.Pulled();
+
+        runtime.Audio.PlayAtPoint(AudioFixture.Constant(1f, 100), default, pitch: 0f);
+        var mix = runtime.Audio.Pull(200);
+
+        Assert.All(mix, s => Assert.Equal(0f, s));
         Assert.Equal(0, runtime.Audio.VoiceCount);
     }
 }
