@@ -26,6 +26,21 @@ public class MixerTests
         Assert.All(left[(delayFrames + 200)..], s => Assert.Equal(0f, s));
     }
 
+    [Fact]
+    public void A_sound_scheduled_for_a_time_already_past_starts_whole_on_the_next_sample()
+    {
+        var runtime = AudioFixture.Pulled();
+        var mixer = runtime.Audio;
+        mixer.Pull(1000);
+        var ramp = AudioFixture.Ramp(50);
+        var source = runtime.Source(ramp);
+
+        source.PlayAtAudioTime(mixer.AudioTime - (300d / Mixer.SampleRate));
+        var left = mixer.Pull(60).Left();
+
+        Assert.Equal(ramp.Samples.ToArray(), left[..50]);
+    }
+
     [Theory]
     [InlineData(48_000, 4800, 1f, 4800)]
     [InlineData(48_000, 4800, 2f, 2400)]
