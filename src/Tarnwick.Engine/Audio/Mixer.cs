@@ -87,6 +87,11 @@ public sealed class Mixer : IAudioClock
     public void PlayAtPoint(SoundClip clip, Vector3 position, float volume = 1f, float pitch = 1f, float minDistance = 1f, float maxDistance = 500f)
     {
         ArgumentNullException.ThrowIfNull(clip);
+        if (!float.IsFinite(position.X) || !float.IsFinite(position.Y) || !float.IsFinite(position.Z))
+        {
+            throw new ArgumentOutOfRangeException(nameof(position), position, $"Clip '{clip.Name}' cannot be played at a point that is not finite.");
+        }
+
         var speed = AudioArgument.Clamp(pitch, 0f, SoundSource.MaximumPitch, "pitch");
 
         // Pitch 0 would hold the voice for ever, and no source is there to let it go.
@@ -295,5 +300,12 @@ public sealed class Mixer : IAudioClock
 
         left = volume * MathF.Min(1f, 1f - pan);
         right = volume * MathF.Min(1f, 1f + pan);
+
+        // An object flung to no position (a blown-up body) falls silent instead of turning every voice's sum into NaN.
+        if (!float.IsFinite(left) || !float.IsFinite(right))
+        {
+            left = 0f;
+            right = 0f;
+        }
     }
 }

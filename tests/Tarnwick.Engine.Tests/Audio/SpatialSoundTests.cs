@@ -30,6 +30,26 @@ public class SpatialSoundTests
         Assert.Equal(expectedRight, mix.Right()[5], 1e-5f);
     }
 
+    [Theory]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(float.PositiveInfinity, 0f)]
+    [InlineData(0f, float.NegativeInfinity)]
+    public void A_source_flung_to_no_position_falls_silent_without_spoiling_the_mix(float x, float z)
+    {
+        var runtime = AudioFixture.Pulled();
+        runtime.Listener();
+        var where = new Vector3(x, 0f, z);
+        var lost = runtime.Source(AudioFixture.Constant(1f, 100), where);
+        lost.SpatialBlend = 0.5f;
+        lost.Play();
+        runtime.Source(AudioFixture.Constant(0.25f, 100)).Play();
+
+        var mix = runtime.Audio.Pull(10);
+
+        Assert.All(mix, s => Assert.Equal(0.25f, s));
+        Assert.Throws<ArgumentOutOfRangeException>(() => runtime.Audio.PlayAtPoint(AudioFixture.Constant(1f, 100), where));
+    }
+
     [Fact]
     public void Without_a_listener_positional_sources_play_flat_with_their_pan()
     {
