@@ -22,6 +22,7 @@ public sealed class Mixer : IAudioClock
     private const int DiscardFrames = 1024;
 
     private readonly List<Voice> playing = new(64);
+    private readonly List<SoundListener> listeners = new(2);
     private readonly Stack<Voice> spare = new(64);
     private readonly float[] discard = new float[DiscardFrames * 2];
     private double owedFrames;
@@ -48,8 +49,11 @@ public sealed class Mixer : IAudioClock
         set => masterVolume = AudioArgument.Clamp(value, 0f, 1f, "master volume");
     }
 
-    /// <summary>The listener positional sounds are heard from; with none, they play flat.</summary>
-    public SoundListener? Listener { get; internal set; }
+    /// <summary>
+    /// The live listener activated last, which positional sounds are heard from; when it goes, the
+    /// one live before it hears again. With none, positional sounds play flat.
+    /// </summary>
+    public SoundListener? Listener => listeners.Count > 0 ? listeners[^1] : null;
 
     /// <summary>Voices playing or waiting for their scheduled start.</summary>
     public int VoiceCount => playing.Count;
@@ -77,13 +81,27 @@ public sealed class Mixer : IAudioClock
 
     /// <summary>
     /// Plays <paramref name="clip"/> once at <paramref name="position"/>, fully positional, without a
-    /// scene object. The voice is pooled and outlives scene loads until the clip ends.
+    /// scene object. The voice is pooled and outlives scene loads until the clip ends; at pitch 0
+    /// nothing plays.
     /// </summary>
     public void PlayAtPoint(SoundClip clip, Vector3 position, float volume = 1f, float pitch = 1f, float minDistance = 1f, float maxDistance = 500f)
     {
         ArgumentNullException.ThrowIfNull(clip);
+        if (!float.IsFinite(position.X) || !float.IsFinite(position.Y) || !float.IsFinite(position.Z))
+        {
+            throw new ArgumentOutOfRangeException(nameof(position), position, $"Clip '{clip.Name}' cannot be played at a point that is not finite.");
+        }
+
+        var speed = AudioArgument.Clamp(pitch, 0f, SoundSource.MaximumPitch, "pitch");
+
+        // Pitch 0 would hold the voice for ever, and no source is there to let it go.
+        if (speed <= 0f)
+        {
+            return;
+        }
+
         var voice = Start(clip, null, false, 0, AudioArgument.Clamp(volume, 0f, 1f, "volume"));
-        voice.Pitch = AudioArgument.Clamp(pitch, 0f, SoundSource.MaximumPitch, "pitch");
+        voice.Pitch = speed;
         voice.MinDistance = AudioArgument.Clamp(minDistance, SoundSource.ShortestDistance, float.MaxValue, "minimum distance");
         voice.MaxDistance = AudioArgument.Clamp(maxDistance, SoundSource.ShortestDistance, float.MaxValue, "maximum distance");
         voice.Point = position;
@@ -133,6 +151,14 @@ public sealed class Mixer : IAudioClock
             frames -= piece;
         }
     }
+
+    internal void AddListener(SoundListener listener)
+    {
+        listeners.Remove(listener);
+        listeners.Add(listener);
+    }
+
+    internal void RemoveListener(SoundListener listener) => listeners.Remove(listener);
 
     internal Voice Start(SoundClip clip, SoundSource? owner, bool isMain, long startFrame, float volume)
     {
@@ -274,5 +300,12 @@ public sealed class Mixer : IAudioClock
 
         left = volume * MathF.Min(1f, 1f - pan);
         right = volume * MathF.Min(1f, 1f + pan);
+
+        // An object flung to no position (a blown-up body) falls silent instead of turning every voice's sum into NaN.
+        if (!float.IsFinite(left) || !float.IsFinite(right))
+        {
+            left = 0f;
+            right = 0f;
+        }
     }
 }

@@ -26,6 +26,21 @@ public class MixerTests
         Assert.All(left[(delayFrames + 200)..], s => Assert.Equal(0f, s));
     }
 
+    [Fact]
+    public void A_sound_scheduled_for_a_time_already_past_starts_whole_on_the_next_sample()
+    {
+        var runtime = AudioFixture.Pulled();
+        var mixer = runtime.Audio;
+        mixer.Pull(1000);
+        var ramp = AudioFixture.Ramp(50);
+        var source = runtime.Source(ramp);
+
+        source.PlayAtAudioTime(mixer.AudioTime - (300d / Mixer.SampleRate));
+        var left = mixer.Pull(60).Left();
+
+        Assert.Equal(ramp.Samples.ToArray(), left[..50]);
+    }
+
     [Theory]
     [InlineData(48_000, 4800, 1f, 4800)]
     [InlineData(48_000, 4800, 2f, 2400)]
@@ -61,6 +76,28 @@ public class MixerTests
         var left = runtime.Audio.Pull(9, 4).Left();
 
         Assert.Equal(expectedThousandths, left.Select(s => MathF.Round(s * 1000f, 4)).ToArray());
+    }
+
+    [Theory]
+    [InlineData(0f, 1f, 1f)]
+    [InlineData(0.5f, 0.5f, 1f)] // panned right: only the left channel is turned down
+    [InlineData(-1f, 1f, 0f)]
+    public void A_stereo_clip_keeps_its_channels_apart_as_it_is_resampled_and_panned(float pan, float leftGain, float rightGain)
+    {
+        var runtime = AudioFixture.Pulled();
+
+        // Left rises 1, 2, 3, 4 thousandths; right falls -10, -20, -30, -40.
+        var clip = new SoundClip("stereo", [0.001f, -0.01f, 0.002f, -0.02f, 0.003f, -0.03f, 0.004f, -0.04f], channels: 2);
+        var source = runtime.Source(clip);
+        source.Pitch = 0.5f;
+        source.Pan = pan;
+
+        source.Play();
+        var mix = runtime.Audio.Pull(8, 3);
+
+        float[] left = [1f, 1.5f, 2f, 2.5f, 3f, 3.5f, 4f, 4f];
+        Assert.Equal(left.Select(s => s * leftGain).ToArray(), mix.Left().Select(s => MathF.Round(s * 1000f, 4)).ToArray());
+        Assert.Equal(left.Select(s => -10f * s * rightGain).ToArray(), mix.Right().Select(s => MathF.Round(s * 1000f, 3)).ToArray());
     }
 
     [Theory]

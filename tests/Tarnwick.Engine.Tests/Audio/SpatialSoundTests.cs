@@ -30,6 +30,26 @@ public class SpatialSoundTests
         Assert.Equal(expectedRight, mix.Right()[5], 1e-5f);
     }
 
+    [Theory]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(float.PositiveInfinity, 0f)]
+    [InlineData(0f, float.NegativeInfinity)]
+    public void A_source_flung_to_no_position_falls_silent_without_spoiling_the_mix(float x, float z)
+    {
+        var runtime = AudioFixture.Pulled();
+        runtime.Listener();
+        var where = new Vector3(x, 0f, z);
+        var lost = runtime.Source(AudioFixture.Constant(1f, 100), where);
+        lost.SpatialBlend = 0.5f;
+        lost.Play();
+        runtime.Source(AudioFixture.Constant(0.25f, 100)).Play();
+
+        var mix = runtime.Audio.Pull(10);
+
+        Assert.All(mix, s => Assert.Equal(0.25f, s));
+        Assert.Throws<ArgumentOutOfRangeException>(() => runtime.Audio.PlayAtPoint(AudioFixture.Constant(1f, 100), where));
+    }
+
     [Fact]
     public void Without_a_listener_positional_sources_play_flat_with_their_pan()
     {
@@ -48,6 +68,26 @@ public class SpatialSoundTests
         Assert.Equal(0.5f, mix.Right()[5]);
     }
 
+    [Theory]
+    [InlineData(false, 1f)] // the newer listener goes away: the older, still live, hears again (the sound on its right)
+    [InlineData(true, -1f)] // the older goes away: the newer keeps hearing (the sound on its left)
+    public void When_one_of_two_listeners_goes_away_the_one_still_live_hears(bool olderGoes, float expectedSide)
+    {
+        var runtime = AudioFixture.Pulled();
+        var older = runtime.Listener(new Vector3(-5f, 0f, 0f));
+        var newer = runtime.Listener(new Vector3(5f, 0f, 0f));
+        var source = runtime.Source(AudioFixture.Constant(1f, 100));
+        source.SpatialBlend = 1f;
+        source.MinDistance = 10f;
+
+        (olderGoes ? older : newer).Object.SetActive(false);
+        source.Play();
+        var mix = runtime.Audio.Pull(10);
+
+        Assert.Same(olderGoes ? newer : older, runtime.Audio.Listener);
+        Assert.Equal(expectedSide, mix.Right()[5] - mix.Left()[5], 1e-5f);
+    }
+
     [Fact]
     public void A_sound_at_a_point_is_heard_from_its_side_and_its_voice_returns_to_the_pool()
     {
@@ -59,6 +99,18 @@ public class SpatialSoundTests
 
         Assert.Equal(0.75f * 0.5f * (498f / 499f), mix.Left()[50], 1e-5f);
         Assert.Equal(0f, mix.Right()[50]);
+        Assert.Equal(0, runtime.Audio.VoiceCount);
+    }
+
+    [Fact]
+    public void A_sound_at_a_point_with_no_speed_is_not_kept_forever()
+    {
+        var runtime = AudioFixture.Pulled();
+
+        runtime.Audio.PlayAtPoint(AudioFixture.Constant(1f, 100), default, pitch: 0f);
+        var mix = runtime.Audio.Pull(200);
+
+        Assert.All(mix, s => Assert.Equal(0f, s));
         Assert.Equal(0, runtime.Audio.VoiceCount);
     }
 }

@@ -23,10 +23,11 @@ internal static class MonoClip
             throw new ArgumentException("At least one clip is needed.", parameter);
         }
 
-        var rate = clips[0].SampleRate;
+        var rate = 0;
         foreach (var clip in clips)
         {
             Samples(clip, parameter);
+            rate = rate == 0 ? clip.SampleRate : rate;
             if (clip.SampleRate != rate)
             {
                 throw new ArgumentException($"Clip '{clip.Name}' is at {clip.SampleRate} Hz, the others at {rate} Hz; make them at one rate.", parameter);

@@ -33,13 +33,22 @@ public static class Oscillator
         return new SoundClip(name, samples, 1, sampleRate);
     }
 
-    /// <summary>The waveform's value at <paramref name="phase"/>, a fraction of a cycle in [0, 1).</summary>
-    public static float Shape(Waveform shape, double phase) => shape switch
+    /// <summary>The waveform's value at <paramref name="phase"/>, in cycles; only the fraction of a cycle counts.</summary>
+    public static float Shape(Waveform shape, double phase)
     {
-        Waveform.Sine => (float)Math.Sin(2d * Math.PI * phase),
-        Waveform.Square => phase < 0.5d ? 1f : -1f,
-        Waveform.Saw => (float)((2d * phase) - 1d),
-        Waveform.Triangle => (float)(1d - (4d * Math.Abs(phase - 0.5d))),
-        _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "Unknown waveform."),
-    };
+        if (!double.IsFinite(phase))
+        {
+            throw new ArgumentOutOfRangeException(nameof(phase), phase, "The phase must be a finite number of cycles.");
+        }
+
+        phase -= Math.Floor(phase);
+        return shape switch
+        {
+            Waveform.Sine => (float)Math.Sin(2d * Math.PI * phase),
+            Waveform.Square => phase < 0.5d ? 1f : -1f,
+            Waveform.Saw => (float)((2d * phase) - 1d),
+            Waveform.Triangle => (float)(1d - (4d * Math.Abs(phase - 0.5d))),
+            _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "Unknown waveform."),
+        };
+    }
 }

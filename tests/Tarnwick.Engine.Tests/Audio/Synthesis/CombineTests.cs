@@ -30,6 +30,24 @@ public class CombineTests
         Assert.All(louder.ToArray(), s => Assert.Equal(0.5f, s));
     }
 
+    [Theory]
+    [InlineData("none")]
+    [InlineData("a missing first clip")]
+    [InlineData("a missing later clip")]
+    public void Combining_refuses_clips_that_are_not_there(string fault)
+    {
+        var clip = AudioFixture.Constant(1f, 10);
+        SoundClip[] clips = fault switch
+        {
+            "none" => [],
+            "a missing first clip" => [null!, clip],
+            _ => [clip, null!],
+        };
+
+        Assert.ThrowsAny<ArgumentException>(() => Combine.Mix(clips));
+        Assert.ThrowsAny<ArgumentException>(() => Combine.Concatenate(clips));
+    }
+
     [Fact]
     public void Clips_at_different_rates_are_not_combined()
     {

@@ -14,6 +14,8 @@ public class OscillatorAndNoiseTests
     [InlineData(Waveform.Triangle, 0d, -1f)]
     [InlineData(Waveform.Triangle, 0.25d, 0f)]
     [InlineData(Waveform.Triangle, 0.5d, 1f)]
+    [InlineData(Waveform.Triangle, 2.5d, 1f)] // a phase past one cycle is the same point of a later cycle
+    [InlineData(Waveform.Saw, -0.25d, 0.5f)]
     public void Each_waveform_has_its_shape_over_a_cycle(Waveform shape, double phase, float expected)
     {
         Assert.Equal(expected, Oscillator.Shape(shape, phase), 1e-6f);
