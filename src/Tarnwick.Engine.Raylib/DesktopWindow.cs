@@ -44,12 +44,12 @@ public sealed class DesktopWindow : IDisposable
         }
 
         Input = new DesktopInput();
-        Renderer = new SceneSummaryRenderer(title);
+        SceneDrawer = new SceneSummaryDrawer(title);
     }
 
     public IInputSource Input { get; }
 
-    public ISceneRenderer Renderer { get; }
+    public ISceneDrawer SceneDrawer { get; }
 
     public bool CloseRequested => Native.WindowShouldClose();
 
@@ -63,7 +63,7 @@ public sealed class DesktopWindow : IDisposable
     {
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.InputSource = Input;
-        runtime.Renderer = Renderer;
+        runtime.SceneDrawer = SceneDrawer;
     }
 
     public void Dispose()

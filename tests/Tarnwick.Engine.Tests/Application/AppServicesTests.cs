@@ -90,7 +90,7 @@ public sealed class AppServicesTests
         Assert.False(runtime.App.ScreenshotRequested);
 
         var backend = new ScreenshotTaker();
-        runtime.Renderer = backend;
+        runtime.SceneDrawer = backend;
         runtime.App.RequestScreenshot();
         runtime.Step(2);
 
@@ -112,7 +112,7 @@ public sealed class AppServicesTests
         public void Open(string url) => Opened.Add(url);
     }
 
-    private sealed class ScreenshotTaker : ISceneRenderer
+    private sealed class ScreenshotTaker : ISceneDrawer
     {
         public List<bool> Taken { get; } = [];
 
