@@ -14,6 +14,10 @@ namespace Tarnwick.Engine.Rendering;
 /// Matrices are System.Numerics row-vector matrices (a point p maps to p × M). The view matrix takes
 /// world points into a right-handed view space: x right, y up, the camera looking down −z. The
 /// projection is the right-handed perspective one with clip depth 0 at the near plane and 1 at the far.
+/// The world is the other way round: right is up × forward (x right, y up, z ahead), so the view
+/// matrix is a mirror (determinant −1). A backend drawing through it sees every triangle's winding
+/// reversed and must cull accordingly; a look-at built from position, target and up would show the
+/// world mirrored left to right.
 /// </remarks>
 public sealed class Camera : Component
 {
