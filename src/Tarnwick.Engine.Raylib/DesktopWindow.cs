@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Native = Raylib_cs.Raylib;
+using Tarnwick.Engine.Application;
 using Tarnwick.Engine.Input;
 using Tarnwick.Engine.Loop;
 
@@ -58,12 +59,13 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Wall seconds the last frame took.</summary>
     public float FrameTime => Native.GetFrameTime();
 
-    /// <summary>Hooks the window into <paramref name="runtime"/>: its input, its drawing.</summary>
+    /// <summary>Hooks the window into <paramref name="runtime"/>: its input, its drawing, and the system's browser for links.</summary>
     public void Attach(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.InputSource = Input;
         runtime.SceneDrawer = SceneDrawer;
+        runtime.App.LinkOpener = new SystemLinkOpener(runtime.Log);
     }
 
     public void Dispose()

@@ -79,6 +79,19 @@ public sealed class AppServicesTests
     }
 
     [Fact]
+    public void Without_a_desktop_a_safe_link_is_only_logged_so_headless_runs_start_no_programs()
+    {
+        var log = new MemoryLog();
+        var runtime = new Runtime(PreferenceStore.InMemory(), log);
+
+        Assert.True(runtime.App.OpenLink("https://example.com/games"));
+
+        var line = Assert.Single(log.Lines);
+        Assert.Contains("https://example.com/games", line, StringComparison.Ordinal);
+        Assert.Contains("no desktop", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_screenshot_is_left_to_the_backend_when_there_is_one_and_dropped_with_one_line_headless()
     {
         var log = new MemoryLog();
