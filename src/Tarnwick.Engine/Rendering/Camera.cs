@@ -135,6 +135,11 @@ public sealed class Camera : Component
     /// <summary>Where <paramref name="world"/> lands on the screen, and how far ahead of the camera it is.</summary>
     public ScreenProjection ProjectToScreen(Vector3 world)
     {
+        if (!float.IsFinite(world.X) || !float.IsFinite(world.Y) || !float.IsFinite(world.Z))
+        {
+            throw new ArgumentException($"A world point needs finite coordinates, not {world}.", nameof(world));
+        }
+
         var rotation = Transform.Rotation;
         var offset = world - Transform.Position;
         var depth = Vector3.Dot(offset, Vector3.Transform(Vector3.UnitZ, rotation));

@@ -152,6 +152,18 @@ public sealed class CameraTests
     }
 
     [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.NegativeInfinity)]
+    public void Screen_and_world_points_that_are_not_finite_are_refused(float bad)
+    {
+        var camera = TurnedCamera(1280, 720, 60f);
+
+        Assert.Throws<ArgumentException>(() => camera.ProjectToScreen(new Vector3(1f, bad, 2f)));
+        Assert.Throws<ArgumentException>(() => camera.RayThroughPixel(new Vector2(bad, 3f)));
+        Assert.Throws<ArgumentException>(() => camera.PixelToWorld(new Vector2(3f, 3f), bad));
+    }
+
+    [Theory]
     [InlineData(uint.MaxValue, 0, true)]
     [InlineData(uint.MaxValue, 31, true)]
     [InlineData(0b1010u, 1, true)]
