@@ -24,6 +24,7 @@ public sealed class Camera : Component
     private float fieldOfViewDegrees = 60f;
     private float nearDistance = 0.1f;
     private float farDistance = 1000f;
+    private float drawOrder;
 
     /// <summary>The vertical field of view, clamped to 1–179 degrees.</summary>
     public float FieldOfViewDegrees
@@ -69,7 +70,11 @@ public sealed class Camera : Component
     }
 
     /// <summary>Cameras are drawn from the lowest order to the highest, so a higher one paints over a lower one.</summary>
-    public float DrawOrder { get; set; }
+    public float DrawOrder
+    {
+        get => drawOrder;
+        set => drawOrder = RequireFinite(value, nameof(DrawOrder));
+    }
 
     /// <summary>Marks the player's view; <see cref="FindMain"/> picks among the cameras marked so.</summary>
     public bool IsMain { get; set; }
@@ -213,11 +218,6 @@ public sealed class Camera : Component
             Math.Max(Viewport.Height * screen.Height, 1f));
     }
 
-    private static void RequireFinite(float value, string name)
-    {
-        if (!float.IsFinite(value))
-        {
-            throw new ArgumentException($"A camera's {name} must be a finite number, not {value}.", name);
-        }
-    }
+    private static float RequireFinite(float value, string name) =>
+        float.IsFinite(value) ? value : throw new ArgumentException($"A camera's {name} must be a finite number, not {value}.", name);
 }

@@ -154,13 +154,14 @@ public sealed class CameraTests
     [Theory]
     [InlineData(float.NaN)]
     [InlineData(float.NegativeInfinity)]
-    public void Screen_and_world_points_that_are_not_finite_are_refused(float bad)
+    public void Points_and_draw_orders_that_are_not_finite_are_refused(float bad)
     {
         var camera = TurnedCamera(1280, 720, 60f);
 
         Assert.Throws<ArgumentException>(() => camera.ProjectToScreen(new Vector3(1f, bad, 2f)));
         Assert.Throws<ArgumentException>(() => camera.RayThroughPixel(new Vector2(bad, 3f)));
         Assert.Throws<ArgumentException>(() => camera.PixelToWorld(new Vector2(3f, 3f), bad));
+        Assert.Throws<ArgumentException>(() => camera.DrawOrder = bad);
     }
 
     [Theory]
