@@ -165,7 +165,8 @@ public sealed class Camera : Component
 
     /// <summary>
     /// The enabled camera on an active object marked <see cref="IsMain"/> with the highest
-    /// <see cref="DrawOrder"/> (the first added on a tie); null when there is none.
+    /// <see cref="DrawOrder"/> (the first added on a tie); null when there is none. A camera whose
+    /// created hook has not run yet counts, so a scene's created hooks find it whatever their order.
     /// </summary>
     public static Camera? FindMain(Scene scene)
     {
@@ -174,10 +175,16 @@ public sealed class Camera : Component
         var objects = scene.Objects;
         for (var i = 0; i < objects.Count; i++)
         {
+            if (objects[i] is not { ActiveInHierarchy: true, IsDestroyed: false })
+            {
+                continue;
+            }
+
             var components = objects[i].Components;
             for (var j = 0; j < components.Count; j++)
             {
-                if (components[j] is Camera { IsMain: true, IsLive: true } candidate && (best is null || candidate.DrawOrder > best.DrawOrder))
+                if (components[j] is Camera { IsMain: true, Enabled: true, IsDestroyed: false } candidate
+                    && (best is null || candidate.DrawOrder > best.DrawOrder))
                 {
                     best = candidate;
                 }

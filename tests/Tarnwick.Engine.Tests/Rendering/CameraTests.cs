@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarnwick.Engine.Loop;
 using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.Scenes;
 
 namespace Tarnwick.Engine.Tests.Rendering;
 
@@ -202,6 +203,25 @@ public sealed class CameraTests
         Assert.Null(Camera.FindMain(scene));
     }
 
+    [Fact]
+    public void The_main_camera_is_found_from_a_created_hook_that_runs_before_the_camera_is_created()
+    {
+        var runtime = TestRuntime.Create();
+        Camera? view = null;
+        var looker = new MainCameraLooker();
+        runtime.Scenes.Bind(0, new DelegateBuilder(scene =>
+        {
+            scene.CreateObject("player").Add(looker);
+            view = scene.CreateObject("view").Add<Camera>();
+            view.IsMain = true;
+        }));
+
+        runtime.LoadSceneNow(0);
+
+        Assert.NotNull(view);
+        Assert.Same(view, looker.SeenWhenCreated);
+    }
+
     private static Camera AddCamera(Runtime runtime, string name, float order, bool main)
     {
         var camera = runtime.Scene().CreateObject(name).Add<Camera>();
@@ -224,4 +244,11 @@ public sealed class CameraTests
 
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
+
+    private sealed class MainCameraLooker : Component
+    {
+        public Camera? SeenWhenCreated { get; private set; }
+
+        protected override void OnCreated() => SeenWhenCreated = Camera.FindMain(Object.Scene);
+    }
 }
