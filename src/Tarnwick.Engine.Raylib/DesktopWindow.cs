@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Native = Raylib_cs.Raylib;
+using Tarnwick.Engine.Application;
 using Tarnwick.Engine.Input;
 using Tarnwick.Engine.Loop;
 
@@ -44,12 +45,12 @@ public sealed class DesktopWindow : IDisposable
         }
 
         Input = new DesktopInput();
-        Renderer = new SceneSummaryRenderer(title);
+        SceneDrawer = new SceneSummaryDrawer(title);
     }
 
     public IInputSource Input { get; }
 
-    public ISceneRenderer Renderer { get; }
+    public ISceneDrawer SceneDrawer { get; }
 
     public bool CloseRequested => Native.WindowShouldClose();
 
@@ -58,12 +59,13 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Wall seconds the last frame took.</summary>
     public float FrameTime => Native.GetFrameTime();
 
-    /// <summary>Hooks the window into <paramref name="runtime"/>: its input, its drawing.</summary>
+    /// <summary>Hooks the window into <paramref name="runtime"/>: its input, its drawing, and the system's browser for links.</summary>
     public void Attach(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.InputSource = Input;
-        runtime.Renderer = Renderer;
+        runtime.SceneDrawer = SceneDrawer;
+        runtime.App.LinkOpener = new SystemLinkOpener(runtime.Log);
     }
 
     public void Dispose()

@@ -40,7 +40,7 @@ public sealed class GameHost : IDisposable
 
     /// <summary>
     /// A host on the preference file in <paramref name="dataDir"/>, with no scene loaded yet. A window
-    /// backend then sets the runtime's input source and renderer; headless, nothing more is needed.
+    /// backend then sets the runtime's input source, scene drawer and link opener; headless, nothing more is needed.
     /// </summary>
     public static GameHost Create(string dataDir, ILog log, int seed)
     {

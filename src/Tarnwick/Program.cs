@@ -39,7 +39,11 @@ internal static class Program
     private static int RunHeadless(GameHost host, LaunchOptions options)
     {
         host.Launch(options);
-        host.Step(options.Frames ?? 0);
+        for (var frames = 0; frames < (options.Frames ?? 0) && !host.Runtime.App.QuitRequested; frames++)
+        {
+            host.Step();
+        }
+
         return 0;
     }
 

@@ -14,10 +14,13 @@ public sealed class AppServices
     public AppServices(ILog log)
     {
         this.log = log ?? throw new ArgumentNullException(nameof(log));
-        linkOpener = new SystemLinkOpener(log);
+        linkOpener = new HeadlessLinkOpener(log);
     }
 
-    /// <summary>Where safe links go; the system's opener unless a test or a platform puts another here.</summary>
+    /// <summary>
+    /// Where safe links go. Without a desktop they are only logged; a desktop backend puts the
+    /// <see cref="SystemLinkOpener"/> here, a test a recording one.
+    /// </summary>
     public ILinkOpener LinkOpener
     {
         get => linkOpener;

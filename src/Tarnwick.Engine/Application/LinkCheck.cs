@@ -44,7 +44,7 @@ internal static class LinkCheck
             return "it names no host";
         }
 
-        return uri.UserInfo.Length > 0 ? "it carries a user name or password" : null;
+        return HasUserInfo(link) ? "it carries a user name or password" : null;
     }
 
     /// <summary>The link as a log line may show it: hidden characters spelled out, and cut short when long.</summary>
@@ -77,7 +77,19 @@ internal static class LinkCheck
         return text.ToString();
     }
 
-    /// <summary>Control characters, and format characters such as the ones that reverse the text around them.</summary>
+    /// <summary>
+    /// Any '@' before the path: the address parser reports an empty user name ("https://@host") as
+    /// none, but the browser is handed the text as written.
+    /// </summary>
+    private static bool HasUserInfo(string link)
+    {
+        var authority = link.AsSpan(link.IndexOf("//", StringComparison.Ordinal) + 2);
+        var end = authority.IndexOfAny("/?#");
+        return (end < 0 ? authority : authority[..end]).Contains('@');
+    }
+
+    /// <summary>Control characters, line breaks that are not controls, and format characters such as the ones that reverse the text around them.</summary>
     private static bool IsHidden(char c) =>
-        char.IsControl(c) || CharUnicodeInfo.GetUnicodeCategory(c) == UnicodeCategory.Format;
+        char.IsControl(c)
+        || CharUnicodeInfo.GetUnicodeCategory(c) is UnicodeCategory.Format or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator;
 }

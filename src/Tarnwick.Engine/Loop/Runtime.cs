@@ -80,10 +80,10 @@ public sealed class Runtime
     /// </summary>
     public bool AudioOutputAttached { get; set; }
 
-    /// <summary>Draws each frame; null (headless) draws nothing and gathers nothing.</summary>
-    public ISceneRenderer? Renderer { get; set; }
+    /// <summary>The backend's drawing of each frame; null (headless) draws nothing and gathers nothing.</summary>
+    public ISceneDrawer? SceneDrawer { get; set; }
 
-    /// <summary>What the renderer draws, gathered from the active scene just before it is called.</summary>
+    /// <summary>What the scene drawer draws, gathered from the active scene just before it is called.</summary>
     public DrawList DrawList { get; } = new();
 
     public GraphicsQuality Quality { get; }
@@ -168,14 +168,14 @@ public sealed class Runtime
 
     private void Draw(Scene scene)
     {
-        if (Renderer is null)
+        if (SceneDrawer is null)
         {
             App.DropScreenshotRequest();
             return;
         }
 
         DrawList.Gather(scene);
-        Renderer.Draw(scene);
+        SceneDrawer.Draw(scene);
     }
 
     private void RunPhysicsSteps(Scene scene)

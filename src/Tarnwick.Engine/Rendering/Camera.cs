@@ -14,12 +14,17 @@ namespace Tarnwick.Engine.Rendering;
 /// Matrices are System.Numerics row-vector matrices (a point p maps to p × M). The view matrix takes
 /// world points into a right-handed view space: x right, y up, the camera looking down −z. The
 /// projection is the right-handed perspective one with clip depth 0 at the near plane and 1 at the far.
+/// The world is the other way round: right is up × forward (x right, y up, z ahead), so the view
+/// matrix is a mirror (determinant −1). A backend drawing through it sees every triangle's winding
+/// reversed and must cull accordingly; a look-at built from position, target and up would show the
+/// world mirrored left to right.
 /// </remarks>
 public sealed class Camera : Component
 {
     private float fieldOfViewDegrees = 60f;
     private float nearDistance = 0.1f;
     private float farDistance = 1000f;
+    private float drawOrder;
 
     /// <summary>The vertical field of view, clamped to 1–179 degrees.</summary>
     public float FieldOfViewDegrees
@@ -65,7 +70,11 @@ public sealed class Camera : Component
     }
 
     /// <summary>Cameras are drawn from the lowest order to the highest, so a higher one paints over a lower one.</summary>
-    public float DrawOrder { get; set; }
+    public float DrawOrder
+    {
+        get => drawOrder;
+        set => drawOrder = RequireFinite(value, nameof(DrawOrder));
+    }
 
     /// <summary>Marks the player's view; <see cref="FindMain"/> picks among the cameras marked so.</summary>
     public bool IsMain { get; set; }
@@ -131,6 +140,11 @@ public sealed class Camera : Component
     /// <summary>Where <paramref name="world"/> lands on the screen, and how far ahead of the camera it is.</summary>
     public ScreenProjection ProjectToScreen(Vector3 world)
     {
+        if (!float.IsFinite(world.X) || !float.IsFinite(world.Y) || !float.IsFinite(world.Z))
+        {
+            throw new ArgumentException($"A world point needs finite coordinates, not {world}.", nameof(world));
+        }
+
         var rotation = Transform.Rotation;
         var offset = world - Transform.Position;
         var depth = Vector3.Dot(offset, Vector3.Transform(Vector3.UnitZ, rotation));
@@ -151,7 +165,8 @@ public sealed class Camera : Component
 
     /// <summary>
     /// The enabled camera on an active object marked <see cref="IsMain"/> with the highest
-    /// <see cref="DrawOrder"/> (the first added on a tie); null when there is none.
+    /// <see cref="DrawOrder"/> (the first added on a tie); null when there is none. A camera whose
+    /// created hook has not run yet counts, so a scene's created hooks find it whatever their order.
     /// </summary>
     public static Camera? FindMain(Scene scene)
     {
@@ -160,10 +175,16 @@ public sealed class Camera : Component
         var objects = scene.Objects;
         for (var i = 0; i < objects.Count; i++)
         {
+            if (objects[i] is not { ActiveInHierarchy: true, IsDestroyed: false })
+            {
+                continue;
+            }
+
             var components = objects[i].Components;
             for (var j = 0; j < components.Count; j++)
             {
-                if (components[j] is Camera { IsMain: true, IsLive: true } candidate && (best is null || candidate.DrawOrder > best.DrawOrder))
+                if (components[j] is Camera { IsMain: true, Enabled: true, IsDestroyed: false } candidate
+                    && (best is null || candidate.DrawOrder > best.DrawOrder))
                 {
                     best = candidate;
                 }
@@ -204,11 +225,6 @@ public sealed class Camera : Component
             Math.Max(Viewport.Height * screen.Height, 1f));
     }
 
-    private static void RequireFinite(float value, string name)
-    {
-        if (!float.IsFinite(value))
-        {
-            throw new ArgumentException($"A camera's {name} must be a finite number, not {value}.", name);
-        }
-    }
+    private static float RequireFinite(float value, string name) =>
+        float.IsFinite(value) ? value : throw new ArgumentException($"A camera's {name} must be a finite number, not {value}.", name);
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tarnwick.Engine.Application;
 using Tarnwick.Engine.Diagnostics;
 using Tarnwick.Engine.Loop;
@@ -31,6 +32,8 @@ public sealed class AppServicesTests
     [InlineData("https://")]
     [InlineData("https:///path-without-host")]
     [InlineData("https://player:secret@example.com/")]
+    [InlineData("https://@example.com/")]
+    [InlineData("https://:@example.com/")]
     [InlineData("https://example.com/a b")]
     [InlineData(" https://example.com/")]
     [InlineData("https://example.com/\t")]
@@ -39,6 +42,7 @@ public sealed class AppServicesTests
     [InlineData("https://example.com/\n--new-flag")]
     [InlineData("https://example.com/\u0000")]
     [InlineData("https://example.com/\u202Egnp.exe")]
+    [InlineData("https://example.com/\u2028--new-flag")]
     [InlineData("")]
     [InlineData(null)]
     public void Anything_else_is_refused_with_one_log_line_naming_the_link(string? link)
@@ -50,9 +54,8 @@ public sealed class AppServicesTests
         Assert.Empty(opener.Opened);
         var line = Assert.Single(log.Lines);
         Assert.Contains("Refused to open the link", line, StringComparison.Ordinal);
-        Assert.DoesNotContain('\n', line);
-        Assert.DoesNotContain('\u0000', line);
-        if (!string.IsNullOrEmpty(link) && link.All(c => !char.IsControl(c) && c != '\u202E'))
+        Assert.DoesNotContain(line, BreaksOrHidesText);
+        if (!string.IsNullOrEmpty(link) && !link.Any(BreaksOrHidesText))
         {
             Assert.Contains(link, line, StringComparison.Ordinal);
         }
@@ -76,6 +79,19 @@ public sealed class AppServicesTests
     }
 
     [Fact]
+    public void Without_a_desktop_a_safe_link_is_only_logged_so_headless_runs_start_no_programs()
+    {
+        var log = new MemoryLog();
+        var runtime = new Runtime(PreferenceStore.InMemory(), log);
+
+        Assert.True(runtime.App.OpenLink("https://example.com/games"));
+
+        var line = Assert.Single(log.Lines);
+        Assert.Contains("https://example.com/games", line, StringComparison.Ordinal);
+        Assert.Contains("no desktop", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_screenshot_is_left_to_the_backend_when_there_is_one_and_dropped_with_one_line_headless()
     {
         var log = new MemoryLog();
@@ -90,13 +106,16 @@ public sealed class AppServicesTests
         Assert.False(runtime.App.ScreenshotRequested);
 
         var backend = new ScreenshotTaker();
-        runtime.Renderer = backend;
+        runtime.SceneDrawer = backend;
         runtime.App.RequestScreenshot();
         runtime.Step(2);
 
         Assert.Equal([true, false], backend.Taken);
         Assert.Single(log.Lines, l => l.Contains("screenshot", StringComparison.Ordinal));
     }
+
+    private static bool BreaksOrHidesText(char c) =>
+        char.IsControl(c) || char.GetUnicodeCategory(c) is UnicodeCategory.Format or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator;
 
     private static (AppServices App, RecordingOpener Opener, MemoryLog Log) Services()
     {
@@ -112,7 +131,7 @@ public sealed class AppServicesTests
         public void Open(string url) => Opened.Add(url);
     }
 
-    private sealed class ScreenshotTaker : ISceneRenderer
+    private sealed class ScreenshotTaker : ISceneDrawer
     {
         public List<bool> Taken { get; } = [];
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarnwick.Engine.Loop;
 using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.Scenes;
 
 namespace Tarnwick.Engine.Tests.Rendering;
 
@@ -152,6 +153,19 @@ public sealed class CameraTests
     }
 
     [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.NegativeInfinity)]
+    public void Points_and_draw_orders_that_are_not_finite_are_refused(float bad)
+    {
+        var camera = TurnedCamera(1280, 720, 60f);
+
+        Assert.Throws<ArgumentException>(() => camera.ProjectToScreen(new Vector3(1f, bad, 2f)));
+        Assert.Throws<ArgumentException>(() => camera.RayThroughPixel(new Vector2(bad, 3f)));
+        Assert.Throws<ArgumentException>(() => camera.PixelToWorld(new Vector2(3f, 3f), bad));
+        Assert.Throws<ArgumentException>(() => camera.DrawOrder = bad);
+    }
+
+    [Theory]
     [InlineData(uint.MaxValue, 0, true)]
     [InlineData(uint.MaxValue, 31, true)]
     [InlineData(0b1010u, 1, true)]
@@ -189,6 +203,25 @@ public sealed class CameraTests
         Assert.Null(Camera.FindMain(scene));
     }
 
+    [Fact]
+    public void The_main_camera_is_found_from_a_created_hook_that_runs_before_the_camera_is_created()
+    {
+        var runtime = TestRuntime.Create();
+        Camera? view = null;
+        var looker = new MainCameraLooker();
+        runtime.Scenes.Bind(0, new DelegateBuilder(scene =>
+        {
+            scene.CreateObject("player").Add(looker);
+            view = scene.CreateObject("view").Add<Camera>();
+            view.IsMain = true;
+        }));
+
+        runtime.LoadSceneNow(0);
+
+        Assert.NotNull(view);
+        Assert.Same(view, looker.SeenWhenCreated);
+    }
+
     private static Camera AddCamera(Runtime runtime, string name, float order, bool main)
     {
         var camera = runtime.Scene().CreateObject(name).Add<Camera>();
@@ -211,4 +244,11 @@ public sealed class CameraTests
 
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
+
+    private sealed class MainCameraLooker : Component
+    {
+        public Camera? SeenWhenCreated { get; private set; }
+
+        protected override void OnCreated() => SeenWhenCreated = Camera.FindMain(Object.Scene);
+    }
 }

@@ -58,18 +58,18 @@ public sealed class DrawListTests
     }
 
     [Fact]
-    public void The_renderer_finds_the_frame_gathered_before_it_draws_and_nothing_is_gathered_headless()
+    public void The_scene_drawer_finds_the_frame_gathered_before_it_draws_and_nothing_is_gathered_headless()
     {
         var runtime = TestRuntime.Create();
         runtime.Scene().CreateObject("crate").Add<ShapeRenderer>();
         runtime.Step();
         Assert.True(runtime.DrawList.Items.IsEmpty);
 
-        var renderer = new CountingRenderer();
-        runtime.Renderer = renderer;
+        var drawer = new CountingDrawer();
+        runtime.SceneDrawer = drawer;
         runtime.Step();
 
-        Assert.Equal([1], renderer.ItemsSeen);
+        Assert.Equal([1], drawer.ItemsSeen);
     }
 
     [Fact]
@@ -166,14 +166,14 @@ public sealed class DrawListTests
     private static Runtime DrawingRuntime()
     {
         var runtime = TestRuntime.Create();
-        runtime.Renderer = new CountingRenderer();
+        runtime.SceneDrawer = new CountingDrawer();
         return runtime;
     }
 
     private static void AssertClose(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 
-    private sealed class CountingRenderer : ISceneRenderer
+    private sealed class CountingDrawer : ISceneDrawer
     {
         public List<int> ItemsSeen { get; } = [];
 

@@ -10,7 +10,7 @@ namespace Tarnwick.Engine.Raylib;
 /// Draws a backdrop with the game's name and what scene is running. It stands in the frame loop
 /// where the scene's own drawing goes.
 /// </summary>
-internal sealed class SceneSummaryRenderer : ISceneRenderer
+internal sealed class SceneSummaryDrawer : ISceneDrawer
 {
     private static readonly Color Top = new(22, 30, 38, 255);
     private static readonly Color Bottom = new(54, 66, 58, 255);
@@ -22,7 +22,7 @@ internal sealed class SceneSummaryRenderer : ISceneRenderer
     private int lastCount = -1;
     private string summary = "";
 
-    public SceneSummaryRenderer(string title) => this.title = title;
+    public SceneSummaryDrawer(string title) => this.title = title;
 
     public void Draw(Scene scene)
     {
