@@ -91,7 +91,10 @@ public sealed class ClipPlayback
             switch (Ending)
             {
                 case ClipEnding.Repeat:
+                    // Going forwards, a frame that ends right on a pass boundary stays at the end
+                    // rather than at the start, so the next frame still sends the markers there.
                     time -= MathF.Floor(time / Length) * Length;
+                    time = time == 0f && speed > 0f ? Length : time;
                     break;
                 case ClipEnding.Hold:
                     time = Math.Clamp(time, 0f, Length);
