@@ -84,6 +84,28 @@ public class MotionStateTests
     }
 
     [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(0.2f, 0.5f)]
+    public void A_marker_handler_that_switches_state_starts_the_new_state_from_its_start(float blendTime, float armXAfterATenth)
+    {
+        var graph = new MotionGraph();
+        var layer = graph.AddLayer("Base");
+        layer.AddState("Idle", Rig.Hold("Idle", 0f).Marker(0.2f, nameof(StateSwitcher.Switch)));
+        layer.AddState("Walk", Rig.Hold("Walk", 1f));
+        var (runtime, soldier, controller) = Start(graph);
+        soldier.Add<StateSwitcher>().BlendTime = blendTime;
+
+        runtime.Step(1, 0.3f);
+        Assert.True(controller.IsInState(0, "Walk"));
+        Assert.Equal(blendTime > 0f, controller.IsBlending(0));
+        Assert.Equal(0f, controller.StateProgress(0));
+
+        runtime.Step(1, 0.1f);
+        Assert.Equal(0.1f, controller.StateProgress(0), 1e-5f);
+        Assert.Equal(armXAfterATenth, Rig.ArmOf(soldier).LocalPosition.X, 1e-4f);
+    }
+
+    [Theory]
     [InlineData(0f, 0f)]
     [InlineData(1.5f, 2.5f)]
     [InlineData(9f, 5f)]
