@@ -130,6 +130,23 @@ public class ClipPlayerTests
     }
 
     [Fact]
+    public void A_marker_handler_may_play_another_clip_or_move_one_to_another_layer()
+    {
+        player["Fire"].Clip.Marker(0.5f, nameof(MarkerHook.Hook));
+        weapon.Add<MarkerHook>().Run = () =>
+        {
+            player["Pull"].Layer = 0;
+            player.Play("Sprint");
+        };
+        player.Play("Fire");
+
+        runtime.Step(4, 0.25f);
+
+        Assert.True(player.IsPlayingClip("Sprint") && !player.IsPlayingClip("Fire"));
+        Assert.Equal(0.5f, ArmX, 1e-4f);
+    }
+
+    [Fact]
     public void An_unknown_clip_name_is_refused_with_its_name()
     {
         var error = Assert.Throws<ArgumentException>(() => player.FadeTo("Reload", 0.35f));

@@ -90,10 +90,10 @@ public class MotionStateTests
     {
         var graph = new MotionGraph();
         var layer = graph.AddLayer("Base");
-        layer.AddState("Idle", Rig.Hold("Idle", 0f).Marker(0.2f, nameof(StateSwitcher.Switch)));
+        layer.AddState("Idle", Rig.Hold("Idle", 0f).Marker(0.2f, nameof(MarkerHook.Hook)));
         layer.AddState("Walk", Rig.Hold("Walk", 1f));
         var (runtime, soldier, controller) = Start(graph);
-        soldier.Add<StateSwitcher>().BlendTime = blendTime;
+        soldier.Add<MarkerHook>().Run = () => controller.FadeTo("Walk", blendTime);
 
         runtime.Step(1, 0.3f);
         Assert.True(controller.IsInState(0, "Walk"));
