@@ -8,9 +8,10 @@ namespace Tarnwick.Engine.Animation;
 /// parameters set by every-frame hooks, routines and delayed calls of the frame are seen at once;
 /// time is scaled game time times <see cref="Speed"/>, so nothing moves at time scale 0. Each
 /// update takes at most one transition per layer (none while a layer is blending), advances the
-/// states, sends the clip markers passed over to the object's own components (every component
-/// there with an operation of that name runs it; none is no error), mixes and writes the pose, and
-/// works out the root step. Unknown parameter or state names, and a parameter used as the wrong
+/// states and mixes their poses, then sends the clip markers passed over to the object's own
+/// components (every component there with an operation of that name runs it; none is no error; a
+/// blended state sends the markers of whichever of its clips weighs most), and last writes the
+/// pose and works out the root step. Unknown parameter or state names, and a parameter used as the wrong
 /// kind, throw: a typo is never silently ignored.
 /// </summary>
 public sealed class MotionController : Component
