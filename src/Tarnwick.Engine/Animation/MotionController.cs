@@ -129,8 +129,29 @@ public sealed class MotionController : Component
 
     public string StateName(int layer) => Layer(layer).CurrentState.Name;
 
-    /// <summary>True when layer <paramref name="layer"/> is in (or blending into) the state <paramref name="name"/>.</summary>
-    public bool IsInState(int layer, string name) => string.Equals(StateName(layer), name, StringComparison.Ordinal);
+    /// <summary>
+    /// True when layer <paramref name="layer"/> is in (or blending into) the state
+    /// <paramref name="name"/>. A state of another layer is simply false; a name no layer has throws.
+    /// </summary>
+    public bool IsInState(int layer, string name)
+    {
+        var run = Layer(layer);
+        var index = run.Layer.IndexOf(name);
+        if (index >= 0)
+        {
+            return index == run.Current;
+        }
+
+        for (var i = 0; i < layers.Length; i++)
+        {
+            if (layers[i].Layer.IndexOf(name) >= 0)
+            {
+                return false;
+            }
+        }
+
+        throw new ArgumentException($"No layer has a state named '{name}'.", nameof(name));
+    }
 
     /// <summary>Passes of the current state so far (0.5 halfway through the first; a looping state counts on past 1).</summary>
     public float StateProgress(int layer) => (float)Layer(layer).Progress;

@@ -116,6 +116,8 @@ public class MotionStateTests
 
         var typo = Assert.Throws<ArgumentException>(() => controller.Play("HeadshotDeath"));
         Assert.Contains("HeadshotDeath", typo.Message, StringComparison.Ordinal);
+        typo = Assert.Throws<ArgumentException>(() => controller.IsInState(0, "HeadshotDeath"));
+        Assert.Contains("HeadshotDeath", typo.Message, StringComparison.Ordinal);
     }
 
     [Theory]
