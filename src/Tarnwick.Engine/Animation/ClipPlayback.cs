@@ -78,20 +78,31 @@ public sealed class ClipPlayback
     public void Rewind() => time = speed < 0f ? Length : 0f;
 
     /// <summary>
-    /// Moves the clip on by <paramref name="delta"/> seconds of game time, sends the markers it
-    /// passes to <paramref name="target"/>, and moves its weight toward its target.
+    /// Moves the clip on by <paramref name="delta"/> seconds of game time, moves its weight toward
+    /// its target, and then sends the markers it passed to <paramref name="target"/>, so a handler
+    /// finds the clip settled.
     /// </summary>
     internal void Advance(float delta, SceneObject target)
     {
-        var from = time;
+        var repeats = Ending == ClipEnding.Repeat;
+        var from = time / Length;
         time += delta * speed;
-        MarkerFiring.Pass(target, Clip, from / Length, time / Length, Ending == ClipEnding.Repeat);
+        var to = time / Length;
+        Settle(delta);
+        MarkerFiring.Pass(target, Clip, from, to, repeats);
+    }
+
+    private void Settle(float delta)
+    {
         if (time < 0f || time > Length)
         {
             switch (Ending)
             {
                 case ClipEnding.Repeat:
+                    // Going forwards, a frame that ends right on a pass boundary stays at the end
+                    // rather than at the start, so the next frame still sends the markers there.
                     time -= MathF.Floor(time / Length) * Length;
+                    time = time == 0f && speed > 0f ? Length : time;
                     break;
                 case ClipEnding.Hold:
                     time = Math.Clamp(time, 0f, Length);

@@ -157,17 +157,19 @@ public sealed class ClipPlayer : Component
             byLayer = [.. clips.OrderBy(static c => c.Layer)];
         }
 
+        // A marker handler may move a clip to another layer; this frame keeps the order it began with.
+        var order = byLayer;
         var delta = Clock.FrameTime;
-        for (var i = 0; i < byLayer.Length; i++)
+        for (var i = 0; i < order.Length; i++)
         {
-            var clip = byLayer[i];
+            var clip = order[i];
             if (clip.IsPlaying)
             {
                 clip.Advance(delta, Object);
                 mixer.Add(clip.Index, clip.Time, clip.Weight);
             }
 
-            if (i == byLayer.Length - 1 || byLayer[i + 1].Layer != clip.Layer)
+            if (i == order.Length - 1 || order[i + 1].Layer != clip.Layer)
             {
                 mixer.EndLayer(1f);
             }

@@ -28,7 +28,7 @@ internal static class MarkerFiring
         // Backwards is forwards with every place negated: one set of comparisons serves both.
         var sign = to > from ? 1d : -1d;
         var reachesEnd = !loops && to == (sign > 0d ? 1d : 0d);
-        var firstPass = loops ? PassOf(from, sign) : 0d;
+        var firstPass = loops ? FirstPass(from, sign) : 0d;
         var passes = loops ? Math.Abs(PassOf(to, sign) - firstPass) : 0d;
         for (var p = 0d; p <= passes; p++)
         {
@@ -43,6 +43,19 @@ internal static class MarkerFiring
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// The first pass whose markers may lie in the stretch. Starting right on a pass boundary
+    /// reached by playing (anywhere but 0 going forwards or 1 going backwards, where playback
+    /// starts), the pass that meets it there comes first: the last frame stopped short of its
+    /// markers at that boundary.
+    /// </summary>
+    private static double FirstPass(double from, double sign)
+    {
+        var pass = PassOf(from, sign);
+        var onBoundary = from == Math.Floor(from) && from != (sign > 0d ? 0d : 1d);
+        return onBoundary ? pass - sign : pass;
     }
 
     /// <summary>The pass a place belongs to; going backwards, the very end of a pass is still that pass.</summary>

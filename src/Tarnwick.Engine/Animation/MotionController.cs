@@ -8,9 +8,10 @@ namespace Tarnwick.Engine.Animation;
 /// parameters set by every-frame hooks, routines and delayed calls of the frame are seen at once;
 /// time is scaled game time times <see cref="Speed"/>, so nothing moves at time scale 0. Each
 /// update takes at most one transition per layer (none while a layer is blending), advances the
-/// states, sends the clip markers passed over to the object's own components (every component
-/// there with an operation of that name runs it; none is no error), mixes and writes the pose, and
-/// works out the root step. Unknown parameter or state names, and a parameter used as the wrong
+/// states and mixes their poses, then sends the clip markers passed over to the object's own
+/// components (every component there with an operation of that name runs it; none is no error; a
+/// blended state sends the markers of whichever of its clips weighs most), and last writes the
+/// pose and works out the root step. Unknown parameter or state names, and a parameter used as the wrong
 /// kind, throw: a typo is never silently ignored.
 /// </summary>
 public sealed class MotionController : Component
@@ -128,8 +129,29 @@ public sealed class MotionController : Component
 
     public string StateName(int layer) => Layer(layer).CurrentState.Name;
 
-    /// <summary>True when layer <paramref name="layer"/> is in (or blending into) the state <paramref name="name"/>.</summary>
-    public bool IsInState(int layer, string name) => string.Equals(StateName(layer), name, StringComparison.Ordinal);
+    /// <summary>
+    /// True when layer <paramref name="layer"/> is in (or blending into) the state
+    /// <paramref name="name"/>. A state of another layer is simply false; a name no layer has throws.
+    /// </summary>
+    public bool IsInState(int layer, string name)
+    {
+        var run = Layer(layer);
+        var index = run.Layer.IndexOf(name);
+        if (index >= 0)
+        {
+            return index == run.Current;
+        }
+
+        for (var i = 0; i < layers.Length; i++)
+        {
+            if (layers[i].Layer.IndexOf(name) >= 0)
+            {
+                return false;
+            }
+        }
+
+        throw new ArgumentException($"No layer has a state named '{name}'.", nameof(name));
+    }
 
     /// <summary>Passes of the current state so far (0.5 halfway through the first; a looping state counts on past 1).</summary>
     public float StateProgress(int layer) => (float)Layer(layer).Progress;
@@ -175,16 +197,19 @@ public sealed class MotionController : Component
             TakeTransition(run);
             run.BlendElapsed += delta;
             var share = run.CurrentShare;
-            if (run.Previous >= 0)
+            var previous = run.Previous >= 0 ? run.Layer.States[run.Previous] : null;
+            var (previousFrom, previousTo) = (run.PreviousProgress, 0d);
+            MotionClip? previousMarkers = null;
+            if (previous is not null)
             {
-                var progress = run.PreviousProgress;
-                root += Advance(run.Layer.States[run.Previous], ref progress, delta, 1f - share);
-                run.PreviousProgress = progress;
+                previousTo = Advance(previous, previousFrom, delta, 1f - share, ref root, out previousMarkers);
+                run.PreviousProgress = previousTo;
             }
 
-            var current = run.Progress;
-            root += Advance(run.CurrentState, ref current, delta, share);
-            run.Progress = current;
+            var current = run.CurrentState;
+            var from = run.Progress;
+            var to = Advance(current, from, delta, share, ref root, out var markers);
+            run.Progress = to;
             mixer.EndLayer(run.Weight);
             if (i == 0)
             {
@@ -195,6 +220,14 @@ public sealed class MotionController : Component
             {
                 run.Previous = -1;
             }
+
+            // Markers go last, so a handler that plays or fades to a state finds the layer settled.
+            if (previousMarkers is not null)
+            {
+                MarkerFiring.Pass(Object, previousMarkers, previousFrom, previousTo, previous!.Loops);
+            }
+
+            MarkerFiring.Pass(Object, markers, from, to, current.Loops);
         }
 
         mixer.Apply();
@@ -206,8 +239,12 @@ public sealed class MotionController : Component
         RootStepComputed?.Invoke(this);
     }
 
-    /// <summary>Moves a state on by <paramref name="delta"/> seconds, adds its pose at <paramref name="share"/> and sends its markers; returns its local root motion.</summary>
-    private Vector3 Advance(MotionGraphState state, ref double progress, float delta, float share)
+    /// <summary>
+    /// Moves a state on by <paramref name="delta"/> seconds from <paramref name="from"/>, adds its
+    /// pose at <paramref name="share"/> and its root motion to <paramref name="root"/>; returns
+    /// where it got to, and the clip whose markers it passed.
+    /// </summary>
+    private double Advance(MotionGraphState state, double from, float delta, float share, ref Vector3 root, out MotionClip markers)
     {
         var count = state.Clips.Count;
         var weight = weights.AsSpan(0, count);
@@ -222,25 +259,22 @@ public sealed class MotionController : Component
         }
 
         var rate = state.Speed * (state.SpeedParameterId < 0 ? 1f : MathF.Max(0f, values[state.SpeedParameterId]));
-        var from = progress;
         var to = from + (delta * rate / length);
         if (!state.Loops)
         {
             to = Math.Min(to, 1d);
         }
 
-        progress = to;
         var fraction = (float)(state.Loops ? to - Math.Floor(to) : to);
-        var root = Vector3.Zero;
         for (var i = 0; i < count; i++)
         {
             var clip = state.Clips[i];
             mixer.Add(state.ClipIndices[i], fraction * clip.Length, weight[i] * share);
-            root += clip.RootVelocity * (float)(weight[i] * clip.Length * (to - from));
+            root += clip.RootVelocity * (float)(weight[i] * clip.Length * (to - from) * share);
         }
 
-        MarkerFiring.Pass(Object, state.Clips[heaviest], from, to, state.Loops);
-        return root * share;
+        markers = state.Clips[heaviest];
+        return to;
     }
 
     private void TakeTransition(LayerPlayback run)

@@ -107,12 +107,15 @@ public class ClipPlayerTests
         Assert.Equal(0f, ArmX, 1e-4f);
     }
 
+    // Quarter-second frames land exactly on the ends of the clip, where one pass meets the next.
     [Theory]
-    [InlineData(1f, ClipEnding.Stop, new[] { "First", "Second", "Third" })]
-    [InlineData(-1f, ClipEnding.Stop, new[] { "Third", "Second", "First" })]
-    [InlineData(1f, ClipEnding.Repeat, new[] { "First", "Second", "Third", "First" })]
-    [InlineData(-1f, ClipEnding.Repeat, new[] { "Third", "Second", "First", "Third" })]
-    public void A_clip_sends_its_markers_in_the_order_it_plays_them_either_way(float speed, ClipEnding ending, string[] heard)
+    [InlineData(1f, ClipEnding.Stop, 6, new[] { "First", "Second", "Third" })]
+    [InlineData(-1f, ClipEnding.Stop, 6, new[] { "Third", "Second", "First" })]
+    [InlineData(1f, ClipEnding.Repeat, 5, new[] { "First", "Second", "Third", "First" })]
+    [InlineData(-1f, ClipEnding.Repeat, 5, new[] { "Third", "Second", "First", "Third" })]
+    [InlineData(4f, ClipEnding.Repeat, 3, new[] { "First", "Second", "Third", "First", "Second", "Third", "First", "Second" })]
+    [InlineData(-4f, ClipEnding.Repeat, 3, new[] { "Third", "Second", "First", "Third", "Second", "First", "Third", "Second" })]
+    public void A_clip_sends_its_markers_in_the_order_it_plays_them_either_way(float speed, ClipEnding ending, int frames, string[] heard)
     {
         var log = weapon.Add<MarkerLog>();
         var clip = player["Fire"];
@@ -121,9 +124,26 @@ public class ClipPlayerTests
         clip.Ending = ending;
         player.Play("Fire");
 
-        runtime.Step(12, 0.1f);
+        runtime.Step(frames, 0.25f);
 
         Assert.Equal(heard, log.Names);
+    }
+
+    [Fact]
+    public void A_marker_handler_may_play_another_clip_or_move_one_to_another_layer()
+    {
+        player["Fire"].Clip.Marker(0.5f, nameof(MarkerHook.Hook));
+        weapon.Add<MarkerHook>().Run = () =>
+        {
+            player["Pull"].Layer = 0;
+            player.Play("Sprint");
+        };
+        player.Play("Fire");
+
+        runtime.Step(4, 0.25f);
+
+        Assert.True(player.IsPlayingClip("Sprint") && !player.IsPlayingClip("Fire"));
+        Assert.Equal(0.5f, ArmX, 1e-4f);
     }
 
     [Fact]

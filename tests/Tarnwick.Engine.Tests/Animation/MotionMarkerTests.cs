@@ -12,6 +12,7 @@ public class MotionMarkerTests
     [InlineData(0.43f, 0f, 1f, 0.1f, new long[0])]
     [InlineData(0.5f, 1f, 1f, 0.25f, new long[] { 3, 7, 11, 15, 19 })]
     [InlineData(0f, 1f, 1f, 0.25f, new long[] { 1, 5, 9, 13, 17 })]
+    [InlineData(1f, 1f, 1f, 0.25f, new long[] { 5, 9, 13, 17 })]
     public void A_marker_fires_once_per_pass_at_its_time_in_scaled_time_and_playback_speed(float markerTime, float timeScale, float speed, float frameTime, long[] frames)
     {
         var runtime = TestRuntime.Create();

@@ -57,6 +57,41 @@ public class MotionStateTests
     }
 
     [Fact]
+    public void A_strike_chosen_by_a_count_sends_its_markers_once_and_its_closing_marker_sends_it_back()
+    {
+        var graph = new MotionGraph().AddCount("MeleeAttack");
+        var layer = graph.AddLayer("Base");
+        layer.AddState("Grounded", Rig.Hold("Grounded", 0f));
+        var strike = layer.AddState(
+            "Strike",
+            Rig.Slide("Strike", 0f, 1f, length: 0.5f)
+                .Marker(0.1f, nameof(MarkerLog.First))
+                .Marker(0.3f, nameof(MarkerLog.Second))
+                .Marker(0.5f, nameof(MarkerHook.Hook)));
+        strike.Loops = false;
+        strike.To("Grounded").When("MeleeAttack", TransitionTest.EqualTo, 0f).BlendOver(0.1f);
+        layer.AddFromAnyState("Strike").When("MeleeAttack", TransitionTest.EqualTo, 1f).BlendOver(0.1f);
+        var (runtime, soldier, controller) = Start(graph);
+        var log = soldier.Add<MarkerLog>();
+        var done = 0;
+        soldier.Add<MarkerHook>().Run = () =>
+        {
+            done++;
+            controller.SetCount("MeleeAttack", 0);
+        };
+
+        controller.SetCount("MeleeAttack", 1);
+        runtime.Step(1, 0.1f);
+        Assert.True(controller.IsInState(0, "Strike"));
+
+        runtime.Step(10, 0.1f);
+        Assert.Equal(["First", "Second"], log.Names);
+        Assert.Equal(1, done);
+        Assert.True(controller.IsInState(0, "Grounded") && !controller.IsBlending(0));
+        Assert.Equal(0f, Rig.ArmOf(soldier).LocalPosition.X, 1e-4f);
+    }
+
+    [Fact]
     public void A_state_plays_directly_by_name_and_each_layer_answers_for_its_own_state()
     {
         var graph = new MotionGraph();
@@ -81,6 +116,30 @@ public class MotionStateTests
 
         var typo = Assert.Throws<ArgumentException>(() => controller.Play("HeadshotDeath"));
         Assert.Contains("HeadshotDeath", typo.Message, StringComparison.Ordinal);
+        typo = Assert.Throws<ArgumentException>(() => controller.IsInState(0, "HeadshotDeath"));
+        Assert.Contains("HeadshotDeath", typo.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(0.2f, 0.5f)]
+    public void A_marker_handler_that_switches_state_starts_the_new_state_from_its_start(float blendTime, float armXAfterATenth)
+    {
+        var graph = new MotionGraph();
+        var layer = graph.AddLayer("Base");
+        layer.AddState("Idle", Rig.Hold("Idle", 0f).Marker(0.2f, nameof(MarkerHook.Hook)));
+        layer.AddState("Walk", Rig.Hold("Walk", 1f));
+        var (runtime, soldier, controller) = Start(graph);
+        soldier.Add<MarkerHook>().Run = () => controller.FadeTo("Walk", blendTime);
+
+        runtime.Step(1, 0.3f);
+        Assert.True(controller.IsInState(0, "Walk"));
+        Assert.Equal(blendTime > 0f, controller.IsBlending(0));
+        Assert.Equal(0f, controller.StateProgress(0));
+
+        runtime.Step(1, 0.1f);
+        Assert.Equal(0.1f, controller.StateProgress(0), 1e-5f);
+        Assert.Equal(armXAfterATenth, Rig.ArmOf(soldier).LocalPosition.X, 1e-4f);
     }
 
     [Theory]
