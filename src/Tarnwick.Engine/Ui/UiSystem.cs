@@ -84,6 +84,15 @@ public sealed class UiSystem
     /// <summary>Hands this frame's presses, drags and releases to the elements the fingers went down on.</summary>
     internal void RouteFingers(InputState input)
     {
+        // An element hidden since its press has let its finger go for good, even when it is shown again.
+        for (var i = captures.Count - 1; i >= 0; i--)
+        {
+            if (IsGone(captures[i].Target))
+            {
+                captures.RemoveAt(i);
+            }
+        }
+
         for (var i = 0; i < input.TouchCount; i++)
         {
             var touch = input.GetTouch(i);
@@ -141,7 +150,7 @@ public sealed class UiSystem
     {
         var capture = captures[index];
         var target = capture.Target;
-        var gone = !target.ActiveInHierarchy || target.IsDestroyed;
+        var gone = IsGone(target);
         if (lifted || gone)
         {
             // Hidden or destroyed since the press: the finger holds nothing any more.
@@ -174,6 +183,8 @@ public sealed class UiSystem
         }
     }
 
+    private static bool IsGone(SceneObject target) => !target.ActiveInHierarchy || target.IsDestroyed;
+
     private int IndexOf(int fingerId)
     {
         for (var i = 0; i < captures.Count; i++)
@@ -197,9 +208,9 @@ public sealed class UiSystem
     private static FadeState Above(SceneObject root) =>
         root.Transform.Parent is { } parent ? FadeState.Of(parent.Owner) : FadeState.Open;
 
-    // A canvas below another canvas is drawn and hit as its own tree, by its own order.
+    // A canvas below another canvas is drawn and hit as its own tree, by its own order; switched off, its tree is hidden.
     private static bool StartsOtherCanvas(SceneObject target, UiCanvas canvas) =>
-        target != canvas.Object && target.Get<UiCanvas>() is { IsLive: true };
+        target != canvas.Object && target.Get<UiCanvas>() is not null;
 
     private static void Collect(SceneObject target, UiCanvas canvas, FadeState above, UiDrawList list)
     {

@@ -41,6 +41,20 @@ public class DrawListTests
     }
 
     [Fact]
+    public void Canvas_inside_another_canvas_is_drawn_once_by_its_own_order_and_hides_its_tree_when_switched_off()
+    {
+        var popup = ui.Scene.CreateObject("popup", ui.Canvas.Object).Add(new UiCanvas { SortOrder = 4 });
+        ui.Box("popup face", 0f, 0f, 10f, 10f, popup.Object).Add<Panel>();
+        ui.Box("hud", 0f, 0f, 10f, 10f).Add<Panel>();
+        ui.Box("overlay", 0f, 0f, 10f, 10f, ui.NewCanvas("overlay canvas", 2).Object).Add<Panel>();
+
+        Assert.Equal(["hud", "overlay", "popup face"], DrawnNames());
+
+        popup.Enabled = false;
+        Assert.Equal(["hud", "overlay"], DrawnNames());
+    }
+
+    [Fact]
     public void Fade_groups_multiply_their_alpha_into_everything_below_them()
     {
         var outer = ui.Box("outer", 0f, 0f, 400f, 400f);
