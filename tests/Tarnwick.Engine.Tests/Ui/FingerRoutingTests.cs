@@ -198,20 +198,40 @@ public class FingerRoutingTests
     }
 
     [Fact]
-    public void Pressed_button_that_is_hidden_lets_go_and_hears_nothing_of_the_lift()
+    public void Held_button_that_is_hidden_is_released_without_a_click_and_hears_nothing_of_the_lift()
     {
+        // A fire button held while the HUD goes away must not keep firing once it is back.
         var panel = ui.Box("panel", 0f, 0f, 1280f, 720f);
-        var button = ui.Button("resume", 100f, 100f, 200f, 100f, panel);
+        var button = ui.Button("fire", 100f, 100f, 200f, 100f, panel);
         var counts = new ButtonCounts(button);
 
         ui.Place(0, 150f, 150f);
         panel.SetActive(false);
         ui.Runtime.Step();
+        Assert.Equal((1, 1, 0), counts.All);
         panel.SetActive(true);
         ui.Lift(0);
 
-        Assert.Equal((1, 0, 0), counts.All);
+        Assert.Equal((1, 1, 0), counts.All);
         Assert.False(button.IsHeld);
+    }
+
+    [Fact]
+    public void Element_hidden_and_shown_again_under_a_held_finger_hears_nothing_more_from_that_finger()
+    {
+        var hud = ui.Box("hud", 0f, 0f, 1280f, 720f);
+        var stick = ui.Box("stick", 100f, 100f, 200f, 200f, hud);
+        stick.Add<UiImage>();
+        var journal = stick.Add<FingerJournal>();
+
+        ui.Place(0, 150f, 150f);
+        hud.SetActive(false);
+        ui.Runtime.Step();
+        hud.SetActive(true);
+        ui.Place(0, 160f, 160f);
+        ui.Lift(0);
+
+        Assert.Equal(["down"], journal.Entries.Select(e => e.Kind));
     }
 
     [Fact]
