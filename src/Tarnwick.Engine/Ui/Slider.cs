@@ -74,6 +74,9 @@ public sealed class Slider : UiControl, IFingerDownReceiver, IFingerDragReceiver
         minimum = min;
         maximum = max;
         SetValue(value, notify: true);
+
+        // A value the new range keeps still moves along the track.
+        PlaceParts();
     }
 
     /// <summary>Sets the value from code without raising <see cref="ValueChanged"/>, as a screen showing a saved value does.</summary>

@@ -95,6 +95,12 @@ public class SliderTests
 
         Assert.Equal(new UiRectangle(100f, 100f, 100f, 40f), fill.Rect);
         Assert.Equal(new Vector2(200f, 120f), handle.Rect.Centre);
+
+        // A wider range keeps the value, so its share of the track shrinks.
+        slider.SetRange(0f, 8f);
+        Assert.Equal(1f, slider.Value);
+        Assert.Equal(new UiRectangle(100f, 100f, 50f, 40f), fill.Rect);
+        Assert.Equal(new Vector2(150f, 120f), handle.Rect.Centre);
     }
 
     [Fact]
