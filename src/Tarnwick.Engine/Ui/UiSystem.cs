@@ -115,12 +115,6 @@ public sealed class UiSystem
 
     private void Press(Touch touch)
     {
-        // A finger id that comes down again without having lifted lets go of what it held first.
-        if (IndexOf(touch.Id) is var held and >= 0)
-        {
-            Deliver(held, touch, lifted: true, overTarget: false);
-        }
-
         if (ElementAt(touch.Position) is not { } target || !HasReceivers(target))
         {
             return;

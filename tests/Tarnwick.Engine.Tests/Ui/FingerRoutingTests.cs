@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tarnwick.Engine.Ui;
 
 namespace Tarnwick.Engine.Tests.Ui;
@@ -157,6 +158,26 @@ public class FingerRoutingTests
 
         ui.Lift(0);
         Assert.Equal((1, 1, 1), fireCounts.All);
+    }
+
+    [Fact]
+    public void Stick_and_look_area_each_hear_only_their_own_finger_even_when_one_crosses_the_other()
+    {
+        var look = ui.Box("look", 640f, 0f, 640f, 720f).Add<FingerJournal>();
+        var stickBox = ui.Box("stick", 100f, 100f, 200f, 200f);
+        stickBox.Add<UiImage>();
+        var stick = stickBox.Add<FingerJournal>();
+
+        ui.Place(0, 200f, 200f);
+        ui.Place(1, 900f, 400f);
+        ui.Place(1, 250f, 250f);
+        ui.Place(0, 220f, 180f);
+        ui.Lift(1);
+        ui.Lift(0);
+
+        Assert.Equal([("down", 0), ("drag", 0), ("up", 0)], stick.Entries.Select(e => (e.Kind, e.Finger.FingerId)));
+        Assert.Equal([("down", 1), ("drag", 1), ("up", 1)], look.Entries.Select(e => (e.Kind, e.Finger.FingerId)));
+        Assert.Equal(new Vector2(120f, 80f), stick.Entries[1].Finger.LocalPosition);
     }
 
     [Fact]
