@@ -75,10 +75,13 @@ public sealed class UiSystem
 
     internal void Unregister(UiCanvas canvas) => canvases.Remove(canvas);
 
+    // A canvas that is live but not yet told so (an earlier component of its object woke first) registers when it is told.
     internal void Reorder(UiCanvas canvas)
     {
-        Unregister(canvas);
-        Register(canvas);
+        if (canvases.Remove(canvas))
+        {
+            Register(canvas);
+        }
     }
 
     /// <summary>Hands this frame's presses, drags and releases to the elements the fingers went down on.</summary>

@@ -1,4 +1,5 @@
 using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.Scenes;
 using Tarnwick.Engine.Ui;
 
 namespace Tarnwick.Engine.Tests.Ui;
@@ -55,6 +56,20 @@ public class DrawListTests
     }
 
     [Fact]
+    public void Canvas_reordered_by_a_component_that_wakes_before_it_is_drawn_once()
+    {
+        var popup = ui.Scene.CreateObject("popup");
+        popup.Add<BringsCanvasForward>();
+        popup.Add<UiCanvas>();
+        ui.Box("popup face", 0f, 0f, 10f, 10f, popup).Add<Panel>();
+
+        popup.SetActive(false);
+        popup.SetActive(true);
+
+        Assert.Equal(["popup face"], DrawnNames());
+    }
+
+    [Fact]
     public void Fade_groups_multiply_their_alpha_into_everything_below_them()
     {
         var outer = ui.Box("outer", 0f, 0f, 400f, 400f);
@@ -99,5 +114,17 @@ public class DrawListTests
 
         Assert.Equal(new UiRectangle(0f, 0f, 100f, 50f), list.Items[0].Rect);
         Assert.Equal(new UiRectangle(0f, 1080f - 75f, 150f, 75f), list.Items[0].ScreenRect);
+    }
+
+    // Raises its canvas above the others each time the object is shown, before the canvas itself hears of it.
+    private sealed class BringsCanvasForward : Component
+    {
+        protected override void OnActivated()
+        {
+            if (Object.Get<UiCanvas>() is { } canvas)
+            {
+                canvas.SortOrder++;
+            }
+        }
     }
 }
