@@ -256,8 +256,9 @@ public class FingerRoutingTests
     }
 
     [Fact]
-    public void Finger_press_arrives_before_the_first_runs_physics_steps_and_frame_hooks_of_its_frame()
+    public void Finger_press_reaches_a_new_receiver_after_its_first_run_and_before_the_physics_steps_and_frame_hooks()
     {
+        // A stick shown this frame finds its parts in its first run and must have them before the finger.
         var order = new List<string>();
         ui.Box("fire", 100f, 100f, 200f, 100f).Add(new HookOrder(order));
 
@@ -265,7 +266,7 @@ public class FingerRoutingTests
         ui.Input.PlaceFinger(0, ui.ScreenPoint(150f, 150f));
         ui.Runtime.Step(frameTime: ui.Runtime.Clock.FixedStep * 1.5f);
 
-        Assert.Equal(["down", "first run", "physics step", "frame"], order);
+        Assert.Equal(["first run", "down", "physics step", "frame"], order);
     }
 
     [Fact]
