@@ -98,7 +98,8 @@ public sealed class GameHost : IDisposable
 
     /// <summary>
     /// Presses and releases the button at <paramref name="path"/> ("Missions_Panel/Mission 1"), as a
-    /// finger would. A button that is missing, hidden or not interactable fails the call, naming why.
+    /// finger would. A button that is missing, hidden, not interactable or under a fade group that lets
+    /// fingers through fails the call, naming why.
     /// </summary>
     public void Press(string path)
     {
@@ -110,6 +111,12 @@ public sealed class GameHost : IDisposable
         {
             var why = target.ActiveInHierarchy ? "not interactable" : "hidden";
             throw new InvalidOperationException($"The button '{path}' is {why}.");
+        }
+
+        // A faded-out panel often stops blocking input instead of being hidden; no finger can reach it then.
+        if (!FadeState.Of(target).BlocksInput)
+        {
+            throw new InvalidOperationException($"The button '{path}' lets fingers pass through it: a fade group above it does not block input.");
         }
 
         button.PressAndRelease();

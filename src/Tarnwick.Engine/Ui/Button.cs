@@ -4,8 +4,8 @@ namespace Tarnwick.Engine.Ui;
 
 /// <summary>
 /// Something the player presses. It is pressed when a finger comes down on it and released when
-/// that finger lifts; a click counts only when the finger lifts over the same button, and only
-/// while the button takes input. One finger holds it at a time.
+/// that finger lifts or the button is hidden or switched off; a click counts only when the finger
+/// lifts over the same button, and only while the button takes input. One finger holds it at a time.
 /// </summary>
 public sealed class Button : UiControl, IFingerDownReceiver, IFingerDragReceiver, IFingerUpReceiver
 {
@@ -78,6 +78,13 @@ public sealed class Button : UiControl, IFingerDownReceiver, IFingerDragReceiver
         }
     }
 
-    // A hidden button lets go: the finger's later lift is not delivered to it.
-    protected override void OnDeactivated() => holder = null;
+    // A hidden button lets go at once, so a hold (fire, sprint) ends with it; the finger's later lift is not delivered to it.
+    protected override void OnDeactivated()
+    {
+        if (holder is not null)
+        {
+            holder = null;
+            Released?.Invoke();
+        }
+    }
 }

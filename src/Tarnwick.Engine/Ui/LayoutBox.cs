@@ -139,7 +139,8 @@ public sealed class LayoutBox : Component
     {
         var low = parent.Min + (parent.Size * anchorMin);
         var high = parent.Min + (parent.Size * anchorMax);
-        var extent = high - low + size;
+        // Shrunk by more than the anchors' span leaves nothing, rather than a rectangle turned inside out.
+        var extent = Vector2.Max(high - low + size, Vector2.Zero);
         var pivotAt = Vector2.Lerp(low, high, pivot) + position;
         var min = pivotAt - (extent * pivot);
         return UiRectangle.FromCorners(min, min + extent);

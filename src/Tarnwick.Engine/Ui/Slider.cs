@@ -2,8 +2,8 @@ namespace Tarnwick.Engine.Ui;
 
 /// <summary>
 /// A value between a minimum and a maximum that a finger sets by pressing or dragging along the
-/// slider's own box, left to right. The value is always clamped (and rounded when
-/// <see cref="WholeNumbers"/> is set); <see cref="ValueChanged"/> is raised only when it really
+/// slider's own box, left to right. The value is always clamped (and, when <see cref="WholeNumbers"/>
+/// is set, rounded to a whole number inside the range if it holds one); <see cref="ValueChanged"/> is raised only when it really
 /// changes, by a finger, by <see cref="Value"/>, by a new range or by turning on whole numbers, and never by
 /// <see cref="SetValueQuietly"/>.
 /// </summary>
@@ -74,6 +74,9 @@ public sealed class Slider : UiControl, IFingerDownReceiver, IFingerDragReceiver
         minimum = min;
         maximum = max;
         SetValue(value, notify: true);
+
+        // A value the new range keeps still moves along the track.
+        PlaceParts();
     }
 
     /// <summary>Sets the value from code without raising <see cref="ValueChanged"/>, as a screen showing a saved value does.</summary>
@@ -107,12 +110,17 @@ public sealed class Slider : UiControl, IFingerDownReceiver, IFingerDragReceiver
             throw new ArgumentOutOfRangeException(nameof(newValue), newValue, "A slider's value must be a number.");
         }
 
+        newValue = Math.Clamp(newValue, minimum, maximum);
         if (wholeNumbers)
         {
-            newValue = MathF.Round(newValue, MidpointRounding.AwayFromZero);
+            // The nearest whole number inside the range, so an end that is not whole is never the value.
+            var low = MathF.Ceiling(minimum);
+            var high = MathF.Floor(maximum);
+            if (low <= high)
+            {
+                newValue = Math.Clamp(MathF.Round(newValue, MidpointRounding.AwayFromZero), low, high);
+            }
         }
-
-        newValue = Math.Clamp(newValue, minimum, maximum);
         if (newValue == value)
         {
             return;

@@ -16,9 +16,10 @@ public abstract class UiDrawable : Component
     }
 
     /// <summary>
-    /// Whether fingers land on the element (and on the controls of its object) rather than passing
-    /// through to what is below. A transparent element still catches them, so an invisible look
-    /// area works; a fade group that does not block input is the way to let fingers through.
+    /// Whether fingers land on the element rather than passing through to what is below. An object
+    /// with a live finger receiver (a button, a slider, a look area) catches them over its box
+    /// whatever its drawables say. A transparent element still catches them; a fade group that does
+    /// not block input is the way to let fingers through a whole subtree.
     /// </summary>
     public bool CatchesFingers { get; set; } = true;
 }

@@ -75,15 +75,27 @@ public sealed class UiSystem
 
     internal void Unregister(UiCanvas canvas) => canvases.Remove(canvas);
 
+    // A canvas that is live but not yet told so (an earlier component of its object woke first) registers when it is told.
     internal void Reorder(UiCanvas canvas)
     {
-        Unregister(canvas);
-        Register(canvas);
+        if (canvases.Remove(canvas))
+        {
+            Register(canvas);
+        }
     }
 
     /// <summary>Hands this frame's presses, drags and releases to the elements the fingers went down on.</summary>
     internal void RouteFingers(InputState input)
     {
+        // An element hidden since its press has let its finger go for good, even when it is shown again.
+        for (var i = captures.Count - 1; i >= 0; i--)
+        {
+            if (IsGone(captures[i].Target))
+            {
+                captures.RemoveAt(i);
+            }
+        }
+
         for (var i = 0; i < input.TouchCount; i++)
         {
             var touch = input.GetTouch(i);
@@ -106,15 +118,20 @@ public sealed class UiSystem
 
     private void Press(Touch touch)
     {
-        // A finger id that comes down again without having lifted lets go of what it held first.
-        if (IndexOf(touch.Id) is var held and >= 0)
-        {
-            Deliver(held, touch, lifted: true, overTarget: false);
-        }
-
         if (ElementAt(touch.Position) is not { } target || !HasReceivers(target))
         {
             return;
+        }
+
+        // A receiver shown this frame has its first run before its first finger, as before any other hook;
+        // that first run may hide it again.
+        if (HasReceiverAwaitingFirstRun(target))
+        {
+            target.Scene.RunPendingFirstRuns();
+            if (IsGone(target) || !HasReceivers(target))
+            {
+                return;
+            }
         }
 
         captures.Add(new FingerCapture(touch.Id, target, touch.Position));
@@ -141,7 +158,7 @@ public sealed class UiSystem
     {
         var capture = captures[index];
         var target = capture.Target;
-        var gone = !target.ActiveInHierarchy || target.IsDestroyed;
+        var gone = IsGone(target);
         if (lifted || gone)
         {
             // Hidden or destroyed since the press: the finger holds nothing any more.
@@ -174,6 +191,8 @@ public sealed class UiSystem
         }
     }
 
+    private static bool IsGone(SceneObject target) => !target.ActiveInHierarchy || target.IsDestroyed;
+
     private int IndexOf(int fingerId)
     {
         for (var i = 0; i < captures.Count; i++)
@@ -197,9 +216,9 @@ public sealed class UiSystem
     private static FadeState Above(SceneObject root) =>
         root.Transform.Parent is { } parent ? FadeState.Of(parent.Owner) : FadeState.Open;
 
-    // A canvas below another canvas is drawn and hit as its own tree, by its own order.
+    // A canvas below another canvas is drawn and hit as its own tree, by its own order; switched off, its tree is hidden.
     private static bool StartsOtherCanvas(SceneObject target, UiCanvas canvas) =>
-        target != canvas.Object && target.Get<UiCanvas>() is { IsLive: true };
+        target != canvas.Object && target.Get<UiCanvas>() is not null;
 
     private static void Collect(SceneObject target, UiCanvas canvas, FadeState above, UiDrawList list)
     {
@@ -309,6 +328,20 @@ public sealed class UiSystem
         for (var i = 0; i < components.Count; i++)
         {
             if ((includeDisabled || components[i].IsLive) && IsReceiver(components[i]) && !components[i].IsDestroyed)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool HasReceiverAwaitingFirstRun(SceneObject target)
+    {
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i].IsLive && !components[i].HasRunFirst && IsReceiver(components[i]))
             {
                 return true;
             }

@@ -1,4 +1,5 @@
 using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.Scenes;
 using Tarnwick.Engine.Ui;
 
 namespace Tarnwick.Engine.Tests.Ui;
@@ -38,6 +39,34 @@ public class DrawListTests
         bottom.Add<Panel>();
 
         Assert.Equal(["bottom", "back", "first child", "second child", "front", "over all"], DrawnNames());
+    }
+
+    [Fact]
+    public void Canvas_inside_another_canvas_is_drawn_once_by_its_own_order_and_hides_its_tree_when_switched_off()
+    {
+        var popup = ui.Scene.CreateObject("popup", ui.Canvas.Object).Add(new UiCanvas { SortOrder = 4 });
+        ui.Box("popup face", 0f, 0f, 10f, 10f, popup.Object).Add<Panel>();
+        ui.Box("hud", 0f, 0f, 10f, 10f).Add<Panel>();
+        ui.Box("overlay", 0f, 0f, 10f, 10f, ui.NewCanvas("overlay canvas", 2).Object).Add<Panel>();
+
+        Assert.Equal(["hud", "overlay", "popup face"], DrawnNames());
+
+        popup.Enabled = false;
+        Assert.Equal(["hud", "overlay"], DrawnNames());
+    }
+
+    [Fact]
+    public void Canvas_reordered_by_a_component_that_wakes_before_it_is_drawn_once()
+    {
+        var popup = ui.Scene.CreateObject("popup");
+        popup.Add<BringsCanvasForward>();
+        popup.Add<UiCanvas>();
+        ui.Box("popup face", 0f, 0f, 10f, 10f, popup).Add<Panel>();
+
+        popup.SetActive(false);
+        popup.SetActive(true);
+
+        Assert.Equal(["popup face"], DrawnNames());
     }
 
     [Fact]
@@ -85,5 +114,17 @@ public class DrawListTests
 
         Assert.Equal(new UiRectangle(0f, 0f, 100f, 50f), list.Items[0].Rect);
         Assert.Equal(new UiRectangle(0f, 1080f - 75f, 150f, 75f), list.Items[0].ScreenRect);
+    }
+
+    // Raises its canvas above the others each time the object is shown, before the canvas itself hears of it.
+    private sealed class BringsCanvasForward : Component
+    {
+        protected override void OnActivated()
+        {
+            if (Object.Get<UiCanvas>() is { } canvas)
+            {
+                canvas.SortOrder++;
+            }
+        }
     }
 }

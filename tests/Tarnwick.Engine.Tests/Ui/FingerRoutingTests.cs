@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tarnwick.Engine.Ui;
 
 namespace Tarnwick.Engine.Tests.Ui;
@@ -160,6 +161,26 @@ public class FingerRoutingTests
     }
 
     [Fact]
+    public void Stick_and_look_area_each_hear_only_their_own_finger_even_when_one_crosses_the_other()
+    {
+        var look = ui.Box("look", 640f, 0f, 640f, 720f).Add<FingerJournal>();
+        var stickBox = ui.Box("stick", 100f, 100f, 200f, 200f);
+        stickBox.Add<UiImage>();
+        var stick = stickBox.Add<FingerJournal>();
+
+        ui.Place(0, 200f, 200f);
+        ui.Place(1, 900f, 400f);
+        ui.Place(1, 250f, 250f);
+        ui.Place(0, 220f, 180f);
+        ui.Lift(1);
+        ui.Lift(0);
+
+        Assert.Equal([("down", 0), ("drag", 0), ("up", 0)], stick.Entries.Select(e => (e.Kind, e.Finger.FingerId)));
+        Assert.Equal([("down", 1), ("drag", 1), ("up", 1)], look.Entries.Select(e => (e.Kind, e.Finger.FingerId)));
+        Assert.Equal(new Vector2(120f, 80f), stick.Entries[1].Finger.LocalPosition);
+    }
+
+    [Fact]
     public void Captured_finger_drags_and_lifts_on_the_element_it_went_down_on_with_local_points()
     {
         var stick = ui.Box("stick", 100f, 100f, 200f, 200f);
@@ -198,25 +219,46 @@ public class FingerRoutingTests
     }
 
     [Fact]
-    public void Pressed_button_that_is_hidden_lets_go_and_hears_nothing_of_the_lift()
+    public void Held_button_that_is_hidden_is_released_without_a_click_and_hears_nothing_of_the_lift()
     {
+        // A fire button held while the HUD goes away must not keep firing once it is back.
         var panel = ui.Box("panel", 0f, 0f, 1280f, 720f);
-        var button = ui.Button("resume", 100f, 100f, 200f, 100f, panel);
+        var button = ui.Button("fire", 100f, 100f, 200f, 100f, panel);
         var counts = new ButtonCounts(button);
 
         ui.Place(0, 150f, 150f);
         panel.SetActive(false);
         ui.Runtime.Step();
+        Assert.Equal((1, 1, 0), counts.All);
         panel.SetActive(true);
         ui.Lift(0);
 
-        Assert.Equal((1, 0, 0), counts.All);
+        Assert.Equal((1, 1, 0), counts.All);
         Assert.False(button.IsHeld);
     }
 
     [Fact]
-    public void Finger_press_arrives_before_the_first_runs_physics_steps_and_frame_hooks_of_its_frame()
+    public void Element_hidden_and_shown_again_under_a_held_finger_hears_nothing_more_from_that_finger()
     {
+        var hud = ui.Box("hud", 0f, 0f, 1280f, 720f);
+        var stick = ui.Box("stick", 100f, 100f, 200f, 200f, hud);
+        stick.Add<UiImage>();
+        var journal = stick.Add<FingerJournal>();
+
+        ui.Place(0, 150f, 150f);
+        hud.SetActive(false);
+        ui.Runtime.Step();
+        hud.SetActive(true);
+        ui.Place(0, 160f, 160f);
+        ui.Lift(0);
+
+        Assert.Equal(["down"], journal.Entries.Select(e => e.Kind));
+    }
+
+    [Fact]
+    public void Finger_press_reaches_a_new_receiver_after_its_first_run_and_before_the_physics_steps_and_frame_hooks()
+    {
+        // A stick shown this frame finds its parts in its first run and must have them before the finger.
         var order = new List<string>();
         ui.Box("fire", 100f, 100f, 200f, 100f).Add(new HookOrder(order));
 
@@ -224,7 +266,7 @@ public class FingerRoutingTests
         ui.Input.PlaceFinger(0, ui.ScreenPoint(150f, 150f));
         ui.Runtime.Step(frameTime: ui.Runtime.Clock.FixedStep * 1.5f);
 
-        Assert.Equal(["down", "first run", "physics step", "frame"], order);
+        Assert.Equal(["first run", "down", "physics step", "frame"], order);
     }
 
     [Fact]

@@ -18,6 +18,8 @@ public class LayoutBoxTests
         { [1f, 1f, 1f, 1f, 1f, 1f, -10f, -10f, 100f, 50f], [1170f, 660f, 100f, 50f] },
         // stretched over the width of the top strip, shrunk by 40 and lifted by half the pivot's share
         { [0f, 0.9f, 1f, 1f, 0.5f, 0.5f, 0f, 0f, -40f, 0f], [20f, 648f, 1240f, 72f] },
+        // shrunk by more than the anchors' span: nothing left, at the pivot, never turned inside out
+        { [0.25f, 0.5f, 0.75f, 0.5f, 0.5f, 0.5f, 0f, 0f, -1000f, 100f], [640f, 310f, 0f, 100f] },
         // a pivot off the centre moves the element around its anchor point
         { [0.5f, 0.5f, 0.5f, 0.5f, 0.25f, 1f, 0f, 0f, 200f, 100f], [590f, 260f, 200f, 100f] },
     };

@@ -37,13 +37,15 @@ public class SliderTests
     }
 
     [Theory]
-    [InlineData(3.4f, 3f)]
-    [InlineData(3.5f, 4f)]
-    [InlineData(12f, 10f)]
-    [InlineData(-1f, 0f)]
-    public void Whole_number_slider_rounds_and_clamps_what_it_is_given(float given, float kept)
+    [InlineData(0f, 10f, 3.4f, 3f)]
+    [InlineData(0f, 10f, 3.5f, 4f)]
+    [InlineData(0f, 10f, 12f, 10f)]
+    [InlineData(0f, 10f, -1f, 0f)]
+    [InlineData(0.5f, 2.5f, 0.4f, 1f)]
+    [InlineData(0.5f, 2.5f, 2.6f, 2f)]
+    public void Whole_number_slider_rounds_and_clamps_what_it_is_given(float min, float max, float given, float kept)
     {
-        var slider = Track(0f, 10f, whole: true);
+        var slider = Track(min, max, whole: true);
 
         slider.Value = given;
 
@@ -95,6 +97,12 @@ public class SliderTests
 
         Assert.Equal(new UiRectangle(100f, 100f, 100f, 40f), fill.Rect);
         Assert.Equal(new Vector2(200f, 120f), handle.Rect.Centre);
+
+        // A wider range keeps the value, so its share of the track shrinks.
+        slider.SetRange(0f, 8f);
+        Assert.Equal(1f, slider.Value);
+        Assert.Equal(new UiRectangle(100f, 100f, 50f, 40f), fill.Rect);
+        Assert.Equal(new Vector2(150f, 120f), handle.Rect.Centre);
     }
 
     [Fact]

@@ -170,6 +170,9 @@ public sealed class GameHostTests : IDisposable
         button.Interactable = false;
         Assert.Contains("not interactable", Assert.Throws<InvalidOperationException>(() => game.Press("Missions_Panel/Mission 1")).Message, StringComparison.Ordinal);
         button.Interactable = true;
+        var fade = panel.Add(new FadeGroup { Alpha = 0f, BlocksInput = false });
+        Assert.Contains("fingers pass through", Assert.Throws<InvalidOperationException>(() => game.Press("Missions_Panel/Mission 1")).Message, StringComparison.Ordinal);
+        fade.BlocksInput = true;
         panel.SetActive(false);
         Assert.Contains("hidden", Assert.Throws<InvalidOperationException>(() => game.Press("Missions_Panel/Mission 1")).Message, StringComparison.Ordinal);
         Assert.Contains("No object", Assert.Throws<InvalidOperationException>(() => game.Press("Missions_Panel/Mission 2")).Message, StringComparison.Ordinal);
