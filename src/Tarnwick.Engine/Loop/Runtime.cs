@@ -126,10 +126,12 @@ public sealed class Runtime
         }
 
         Input.Advance(InputPaused ? null : InputSource);
-        Ui.RouteFingers(Input);
 
+        // First runs come before the fingers, so a control shown last frame has found its parts
+        // before it is touched.
         var scene = ActiveScene;
         scene.RunPendingFirstRuns();
+        Ui.RouteFingers(Input);
         RunPhysicsSteps(scene);
         scene.RunFrameHooks();
         Routines.ResumeDue();

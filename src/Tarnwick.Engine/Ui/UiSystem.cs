@@ -123,17 +123,6 @@ public sealed class UiSystem
             return;
         }
 
-        // A receiver shown this frame has its first run before its first finger, as before any other hook;
-        // that first run may hide it again.
-        if (HasReceiverAwaitingFirstRun(target))
-        {
-            target.Scene.RunPendingFirstRuns();
-            if (IsGone(target) || !HasReceivers(target))
-            {
-                return;
-            }
-        }
-
         captures.Add(new FingerCapture(touch.Id, target, touch.Position));
         var finger = EventFor(target, touch, touch.Position, over: true);
         var components = target.Components;
@@ -328,20 +317,6 @@ public sealed class UiSystem
         for (var i = 0; i < components.Count; i++)
         {
             if ((includeDisabled || components[i].IsLive) && IsReceiver(components[i]) && !components[i].IsDestroyed)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private static bool HasReceiverAwaitingFirstRun(SceneObject target)
-    {
-        var components = target.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i].IsLive && !components[i].HasRunFirst && IsReceiver(components[i]))
             {
                 return true;
             }

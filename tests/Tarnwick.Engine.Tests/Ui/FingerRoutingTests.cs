@@ -258,7 +258,7 @@ public class FingerRoutingTests
     [Fact]
     public void Finger_press_reaches_a_new_receiver_after_its_first_run_and_before_the_physics_steps_and_frame_hooks()
     {
-        // A stick shown this frame finds its parts in its first run and must have them before the finger.
+        // A stick shown last frame finds its parts in its first run and must have them before the finger.
         var order = new List<string>();
         ui.Box("fire", 100f, 100f, 200f, 100f).Add(new HookOrder(order));
 
