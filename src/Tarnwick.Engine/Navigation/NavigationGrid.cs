@@ -235,7 +235,10 @@ public sealed class NavigationGrid
         return true;
     }
 
-    /// <summary>The walkable cell whose centre is nearest to <paramref name="point"/> seen from above; false when no cell is walkable.</summary>
+    /// <summary>
+    /// The walkable cell whose centre, on its floor, is nearest to <paramref name="point"/>, so a ledge
+    /// or wall top above counts as far as it is high; false when no cell is walkable.
+    /// </summary>
     public bool TryFindNearestWalkable(Vector3 point, out int cellX, out int cellZ)
     {
         CellAt(point, out var px, out var pz);
@@ -256,7 +259,7 @@ public sealed class NavigationGrid
                     }
 
                     var centre = CellCentre(x, z);
-                    var distance = MathF.Sqrt(Square(centre.X - point.X) + Square(centre.Z - point.Z));
+                    var distance = Vector3.Distance(centre, point);
                     if (distance < bestDistance)
                     {
                         bestDistance = distance;
@@ -271,8 +274,6 @@ public sealed class NavigationGrid
     }
 
     internal int Index(int x, int z) => (z * Width) + x;
-
-    private static float Square(float v) => v * v;
 
     private static int CellsAcross(float length, float cellSize)
     {

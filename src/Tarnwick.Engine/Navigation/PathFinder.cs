@@ -14,6 +14,9 @@ public sealed class PathFinder
         Move(1, 0), Move(-1, 0), Move(0, 1), Move(0, -1), Move(1, 1), Move(1, -1), Move(-1, 1), Move(-1, -1),
     ];
 
+    /// <summary>How far above its floor a character may stand and still be on it: movers keep a skin of air.</summary>
+    private const float FeetSlack = 0.05f;
+
     private readonly float[] cost;
     private readonly int[] parent;
     private readonly int[] seen;
@@ -39,8 +42,8 @@ public sealed class PathFinder
 
     /// <summary>
     /// Replaces <paramref name="path"/> with the points to walk through from <paramref name="start"/>
-    /// toward <paramref name="goal"/>: the first point is the start (or, from inside a blocked cell,
-    /// the middle of the nearest walkable cell), the last the goal on its floor, or the middle of the
+    /// toward <paramref name="goal"/>: the first point is the start (or, from inside a blocked cell or
+    /// more than a step off its cell's floor, the middle of the walkable cell nearest it), the last the goal on its floor, or the middle of the
     /// reachable cell nearest the goal when it cannot be reached (or lies off the grid). Without
     /// <paramref name="smooth"/> every cell's middle on the way is kept.
     /// </summary>
@@ -52,8 +55,9 @@ public sealed class PathFinder
         path.Clear();
 
         var grid = Grid;
+        // A start on no floor of its column (inside a wall, or under the top of one) is taken off to the nearest cell.
         var inside = grid.CellAt(start, out var sx, out var sz);
-        var snapped = !inside || !grid.IsWalkable(sx, sz);
+        var snapped = !inside || !grid.IsWalkable(sx, sz) || MathF.Abs(grid.FloorHeight(sx, sz) - start.Y) > grid.StepHeight + FeetSlack;
         if (snapped && !grid.TryFindNearestWalkable(start, out sx, out sz))
         {
             return PathOutcome.None;
