@@ -137,6 +137,9 @@ public sealed class NavigationAgent : Component
         }
     }
 
+    /// <summary>An agent switched off stands; switched on again it sets off from rest.</summary>
+    protected override void OnDeactivated() => Halt();
+
     private static float AtLeastZero(float value, string name) => float.IsFinite(value) && value >= 0f
         ? value
         : throw new ArgumentOutOfRangeException(name, value, $"{name} must be a finite number of at least 0.");

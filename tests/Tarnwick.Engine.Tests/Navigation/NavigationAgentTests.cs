@@ -77,6 +77,26 @@ public class NavigationAgentTests
     }
 
     [Fact]
+    public void A_deactivated_agent_reports_no_motion_and_sets_off_again_from_a_standstill_when_active()
+    {
+        var (runtime, agent) = Walker(Maps.Draw(Corridor), new Vector3(0.5f, 0f, 1.5f));
+        var destination = new Vector3(19.5f, 0f, 1.5f);
+        agent.Destination = destination;
+        runtime.Step(60);
+
+        agent.Object.SetActive(false);
+        runtime.Step();
+        Assert.Equal(Vector3.Zero, agent.Velocity);
+        Assert.Equal(Vector3.Zero, agent.DesiredVelocity);
+
+        agent.Object.SetActive(true);
+        runtime.Step();
+        Assert.InRange(agent.Velocity.Length(), 1e-3f, (agent.Acceleration * TestRuntime.Frame) + 1e-4f);
+        runtime.Step(600);
+        Assert.Equal(destination, agent.Transform.Position);
+    }
+
+    [Fact]
     public void A_destination_is_planned_once_there_is_a_grid_and_replanned_only_when_it_moves_past_the_threshold()
     {
         var runtime = TestRuntime.Create();
