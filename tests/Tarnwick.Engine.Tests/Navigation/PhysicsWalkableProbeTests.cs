@@ -112,6 +112,38 @@ public class PhysicsWalkableProbeTests
     }
 
     [Fact]
+    public void Asking_about_cells_allocates_nothing_once_the_probe_has_warmed_up()
+    {
+        Scene.Floor();
+        for (var i = 0; i < 12; i++)
+        {
+            // More than the probe's first buffers hold, stacked in one column.
+            Scene.Box(new Vector3(0.5f, 0.1f + (i * 0.2f), 0.5f), new Vector3(1f, 0.1f, 1f));
+        }
+
+        var probe = new PhysicsWalkableProbe(Scene.Physics, Solids);
+        void AskAll()
+        {
+            for (var x = 0; x < 10; x++)
+            {
+                for (var z = 0; z < 10; z++)
+                {
+                    probe.TryFindFloor(x * 0.25f, z * 0.25f, 5f, -1f, out var height);
+                    probe.IsBlocked(new Vector3(x * 0.25f, height + 0.4f, z * 0.25f), 0.3f, 1.4f);
+                }
+            }
+        }
+
+        AskAll();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        AskAll();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(probe.TryFindFloor(0.5f, 0.5f, 5f, -1f, out var top));
+        Assert.Equal(2.35f, top, 4);
+    }
+
+    [Fact]
     public void An_agent_on_a_grid_built_from_colliders_walks_through_the_gap_in_a_wall_and_never_into_the_wall()
     {
         // Walls at x = 4.8 to 5.2 leave a gap at z = 7 to 8.5; a loose crate and a trigger stand in it.
