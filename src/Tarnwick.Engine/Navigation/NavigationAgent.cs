@@ -171,8 +171,8 @@ public sealed class NavigationAgent : Component
             return false;
         }
 
-        // From inside a blocked cell nothing is in sight; heading for the corner is the way out.
-        return grid.CellAt(position, out var x, out var z) && grid.IsWalkable(x, z) && !grid.HasLineOfSight(position, path[corner]);
+        // From off the floor (inside a blocked cell, falling) nothing is in sight; heading for the corner is the way out.
+        return grid.StandsOn(position, out _, out _) && !grid.HasLineOfSight(position, path[corner]);
     }
 
     private void Walk(Vector3 position, float frameTime)

@@ -13,6 +13,9 @@ public sealed class NavigationGrid
     /// <summary>More cells than this is a mistake in the cell size, not a level.</summary>
     public const int MaximumCells = 16 * 1024 * 1024;
 
+    /// <summary>How far above its floor a character may stand and still be on it: movers keep a skin of air.</summary>
+    private const float FeetSlack = 0.05f;
+
     private readonly bool[] walkable;
     private readonly float[] floor;
     private readonly ushort[] steps;
@@ -153,6 +156,13 @@ public sealed class NavigationGrid
         z = (int)Math.Clamp(float.IsNaN(fz) ? 0f : fz, 0f, Depth - 1);
         return fx >= 0f && fz >= 0f && fx < Width && fz < Depth;
     }
+
+    /// <summary>
+    /// Whether <paramref name="point"/> stands on the floor of a walkable cell, to within a step: not
+    /// inside a blocked cell, and not under or over its column's floor (beside a wall whose top is floor).
+    /// </summary>
+    public bool StandsOn(Vector3 point, out int x, out int z) =>
+        CellAt(point, out x, out z) && IsWalkable(x, z) && MathF.Abs(floor[Index(x, z)] - point.Y) <= StepHeight + FeetSlack;
 
     /// <summary>The middle of a cell, on its floor.</summary>
     public Vector3 CellCentre(int x, int z) =>

@@ -14,9 +14,6 @@ public sealed class PathFinder
         Move(1, 0), Move(-1, 0), Move(0, 1), Move(0, -1), Move(1, 1), Move(1, -1), Move(-1, 1), Move(-1, -1),
     ];
 
-    /// <summary>How far above its floor a character may stand and still be on it: movers keep a skin of air.</summary>
-    private const float FeetSlack = 0.05f;
-
     private readonly float[] cost;
     private readonly int[] parent;
     private readonly int[] seen;
@@ -55,9 +52,7 @@ public sealed class PathFinder
         path.Clear();
 
         var grid = Grid;
-        // A start on no floor of its column (inside a wall, or under the top of one) is taken off to the nearest cell.
-        var inside = grid.CellAt(start, out var sx, out var sz);
-        var snapped = !inside || !grid.IsWalkable(sx, sz) || MathF.Abs(grid.FloorHeight(sx, sz) - start.Y) > grid.StepHeight + FeetSlack;
+        var snapped = !grid.StandsOn(start, out var sx, out var sz);
         if (snapped && !grid.TryFindNearestWalkable(start, out sx, out sz))
         {
             return PathOutcome.None;
