@@ -137,6 +137,20 @@ public sealed class NavigationAgent : Component
         }
     }
 
+    /// <summary>A path planned in the scene left behind means nothing here: plan again, on this scene's surface unless its own came along.</summary>
+    internal override void MovedToScene()
+    {
+        if (Surface is not null && Surface.Scene != Scene)
+        {
+            Surface = null;
+        }
+
+        path.Clear();
+        corner = 0;
+        PathPending = hasDestination;
+        Halt();
+    }
+
     /// <summary>An agent switched off stands; switched on again it sets off from rest.</summary>
     protected override void OnDeactivated() => Halt();
 

@@ -97,6 +97,38 @@ public class NavigationAgentTests
     }
 
     [Fact]
+    public void An_agent_kept_through_a_scene_load_plans_again_on_the_new_scene_surface()
+    {
+        var runtime = TestRuntime.Create();
+        var grids = new[] { Maps.Draw("..........|..........|..........|..........|..........|.........."), Maps.Draw(WallMap) };
+        for (var i = 0; i < grids.Length; i++)
+        {
+            var grid = grids[i];
+            runtime.Scenes.Bind(i, new DelegateBuilder(scene => scene.CreateObject("floor").Add<NavigationSurface>().Grid = grid));
+        }
+
+        runtime.LoadSceneNow(0);
+        var walker = runtime.Scene().CreateObject("walker");
+        walker.KeepAcrossLoads();
+        walker.Transform.Position = new Vector3(1.5f, 0f, 4.5f);
+        var agent = walker.Add<NavigationAgent>();
+        var destination = new Vector3(8.5f, 0f, 4.5f);
+        agent.Destination = destination;
+        runtime.Step(10);
+
+        // The straight way planned in the open first scene runs through the second scene's wall.
+        runtime.LoadSceneNow(1);
+        for (var frame = 0; frame < 600; frame++)
+        {
+            runtime.Step();
+            var position = agent.Transform.Position;
+            Assert.True(grids[1].CellAt(position, out var x, out var z) && grids[1].IsWalkable(x, z), $"frame {frame}: off the walkable cells at {position}");
+        }
+
+        Assert.Equal(destination, agent.Transform.Position);
+    }
+
+    [Fact]
     public void A_destination_is_planned_once_there_is_a_grid_and_replanned_only_when_it_moves_past_the_threshold()
     {
         var runtime = TestRuntime.Create();
