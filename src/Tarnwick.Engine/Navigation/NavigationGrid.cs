@@ -158,8 +158,9 @@ public sealed class NavigationGrid
     }
 
     /// <summary>
-    /// Whether <paramref name="point"/> stands on the floor of a walkable cell, to within a step: not
-    /// inside a blocked cell, and not under or over its column's floor (beside a wall whose top is floor).
+    /// Whether <paramref name="point"/> stands on the floor of a walkable cell, to within a step: not in
+    /// a blocked cell, and not far above or below its column's floor (at the foot of a wall whose top
+    /// is that floor, say).
     /// </summary>
     public bool StandsOn(Vector3 point, out int x, out int z) =>
         CellAt(point, out x, out z) && IsWalkable(x, z) && MathF.Abs(floor[Index(x, z)] - point.Y) <= StepHeight + FeetSlack;

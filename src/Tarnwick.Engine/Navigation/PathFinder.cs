@@ -39,9 +39,9 @@ public sealed class PathFinder
 
     /// <summary>
     /// Replaces <paramref name="path"/> with the points to walk through from <paramref name="start"/>
-    /// toward <paramref name="goal"/>: the first point is the start (or, from inside a blocked cell or
-    /// more than a step off its cell's floor, the middle of the walkable cell nearest it), the last the goal on its floor, or the middle of the
-    /// reachable cell nearest the goal when it cannot be reached (or lies off the grid). Without
+    /// toward <paramref name="goal"/>: the first point is the start (or, when the start does not stand on
+    /// the grid, the middle of the walkable cell nearest it), the last the goal on its floor, or the
+    /// middle of the reachable cell nearest the goal when it cannot be reached (or lies off the grid). Without
     /// <paramref name="smooth"/> every cell's middle on the way is kept.
     /// </summary>
     public PathOutcome FindPath(Vector3 start, Vector3 goal, List<Vector3> path, bool smooth = true)
