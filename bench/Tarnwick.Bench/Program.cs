@@ -15,6 +15,7 @@ internal static class Program
         DrawGatherBenchmark.Run(objects: 1000, frames).Print(Console.Out);
         HudFrameBenchmark.Run(frames).Print(Console.Out);
         NavigationPathBenchmark.Run(queries: frames).Print(Console.Out);
+        NavigationPathBenchmark.Run(queries: frames, goalsInWalls: true).Print(Console.Out);
         PhysicsQueryBenchmark.Run(colliders: 500, rays: 1000, overlaps: 100, frames, Console.Out);
         return 0;
     }

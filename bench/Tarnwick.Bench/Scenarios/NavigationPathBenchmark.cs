@@ -7,7 +7,9 @@ namespace Tarnwick.Bench.Scenarios;
 
 /// <summary>
 /// Long path queries on a 200 × 200 grid of rooms joined by corridors and strewn with pillars,
-/// from one side of the map to the other, as a mission's farthest enemy would ask.
+/// from one side of the map to the other, as a mission's farthest enemy would ask. With
+/// <c>goalsInWalls</c> each goal lies in a blocked cell beside an open one, as a player pressed
+/// against a wall is to an enemy, so the path ends at the reachable cell nearest it.
 /// </summary>
 internal static class NavigationPathBenchmark
 {
@@ -15,7 +17,7 @@ internal static class NavigationPathBenchmark
     private const int Pairs = 64;
     private const int WarmUpQueries = 200;
 
-    public static NavigationMeasurement Run(int queries, int seed = 11)
+    public static NavigationMeasurement Run(int queries, bool goalsInWalls = false, int seed = 11)
     {
         var random = new GameRandom(seed);
         var grid = Carve(random);
@@ -26,7 +28,7 @@ internal static class NavigationPathBenchmark
         {
             // Opposite quarters of the map, so every path crosses most of it.
             starts[i] = RandomWalkable(grid, random, 0, Size / 4);
-            goals[i] = RandomWalkable(grid, random, Size * 3 / 4, Size);
+            goals[i] = goalsInWalls ? RandomWallBesideFloor(grid, random, Size * 3 / 4, Size) : RandomWalkable(grid, random, Size * 3 / 4, Size);
         }
 
         var path = new List<Vector3>(Size * 2);
@@ -53,7 +55,7 @@ internal static class NavigationPathBenchmark
 
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         return new NavigationMeasurement(
-            $"path query: {Size} x {Size} grid of rooms, corridors and pillars, corner to far corner, smoothed",
+            $"path query: {Size} x {Size} grid of rooms, corridors and pillars, corner to far corner{(goalsInWalls ? ", goal in a wall" : "")}, smoothed",
             times,
             allocated,
             waypoints / queries,
@@ -92,6 +94,19 @@ internal static class NavigationPathBenchmark
             for (var z = z0; z < Math.Min(z1, Size); z++)
             {
                 grid.SetCell(x, z, true, 0f);
+            }
+        }
+    }
+
+    private static Vector3 RandomWallBesideFloor(NavigationGrid grid, GameRandom random, int from, int to)
+    {
+        while (true)
+        {
+            var x = random.Range(from, to - 1);
+            var z = random.Range(from, to);
+            if (!grid.IsWalkable(x, z) && grid.IsWalkable(x + 1, z))
+            {
+                return new Vector3(x + 0.5f, 0f, z + 0.5f);
             }
         }
     }

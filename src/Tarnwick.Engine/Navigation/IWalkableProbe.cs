@@ -12,7 +12,8 @@ public interface IWalkableProbe
     /// Looks straight down the column at (<paramref name="x"/>, <paramref name="z"/>) from height
     /// <paramref name="top"/> to height <paramref name="bottom"/> and gives the height of the first
     /// solid surface met (the top face of whatever is highest there, below <paramref name="top"/>).
-    /// Triggers are not surfaces. False when the column is empty down to <paramref name="bottom"/>.
+    /// Triggers and things that move on their own are not surfaces, and a solid the column starts in
+    /// is looked past. False when the column is empty down to <paramref name="bottom"/>.
     /// </summary>
     bool TryFindFloor(float x, float z, float top, float bottom, out float floorHeight);
 

@@ -137,6 +137,23 @@ public sealed class NavigationAgent : Component
         }
     }
 
+    /// <summary>A path planned in the scene left behind means nothing here: plan again, on this scene's surface unless its own came along.</summary>
+    internal override void MovedToScene()
+    {
+        if (Surface is not null && Surface.Scene != Scene)
+        {
+            Surface = null;
+        }
+
+        path.Clear();
+        corner = 0;
+        PathPending = hasDestination;
+        Halt();
+    }
+
+    /// <summary>An agent switched off stands; switched on again it sets off from rest.</summary>
+    protected override void OnDeactivated() => Halt();
+
     private static float AtLeastZero(float value, string name) => float.IsFinite(value) && value >= 0f
         ? value
         : throw new ArgumentOutOfRangeException(name, value, $"{name} must be a finite number of at least 0.");
@@ -168,8 +185,8 @@ public sealed class NavigationAgent : Component
             return false;
         }
 
-        // From inside a blocked cell nothing is in sight; heading for the corner is the way out.
-        return grid.CellAt(position, out var x, out var z) && grid.IsWalkable(x, z) && !grid.HasLineOfSight(position, path[corner]);
+        // From off the floor (inside a blocked cell, falling) nothing is in sight; heading for the corner is the way out.
+        return grid.StandsOn(position, out _, out _) && !grid.HasLineOfSight(position, path[corner]);
     }
 
     private void Walk(Vector3 position, float frameTime)

@@ -13,9 +13,14 @@ public sealed class NavigationGrid
     /// <summary>More cells than this is a mistake in the cell size, not a level.</summary>
     public const int MaximumCells = 16 * 1024 * 1024;
 
+    /// <summary>How far above its floor a character may stand and still be on it: movers keep a skin of air.</summary>
+    private const float FeetSlack = 0.05f;
+
     private readonly bool[] walkable;
     private readonly float[] floor;
     private readonly ushort[] steps;
+    private readonly int[] regions;
+    private int[]? floodStack;
     private bool stepsStale = true;
 
     /// <summary>A grid of <paramref name="width"/> × <paramref name="depth"/> blocked cells whose corner (least X, least Z) is at <paramref name="origin"/>.</summary>
@@ -49,6 +54,7 @@ public sealed class NavigationGrid
         walkable = new bool[width * depth];
         floor = new float[width * depth];
         steps = new ushort[width * depth];
+        regions = new int[width * depth];
     }
 
     /// <summary>World X and Z of the grid's corner with the least X and Z.</summary>
@@ -151,6 +157,14 @@ public sealed class NavigationGrid
         return fx >= 0f && fz >= 0f && fx < Width && fz < Depth;
     }
 
+    /// <summary>
+    /// Whether <paramref name="point"/> stands on the floor of a walkable cell, to within a step: not in
+    /// a blocked cell, and not far above or below its column's floor (at the foot of a wall whose top
+    /// is that floor, say).
+    /// </summary>
+    public bool StandsOn(Vector3 point, out int x, out int z) =>
+        CellAt(point, out x, out z) && IsWalkable(x, z) && MathF.Abs(floor[Index(x, z)] - point.Y) <= StepHeight + FeetSlack;
+
     /// <summary>The middle of a cell, on its floor.</summary>
     public Vector3 CellCentre(int x, int z) =>
         new(Origin.X + ((x + 0.5f) * CellSize), floor[CheckedIndex(x, z)], Origin.Y + ((z + 0.5f) * CellSize));
@@ -162,32 +176,15 @@ public sealed class NavigationGrid
     /// <summary>The moves out of a cell as bits (see <see cref="StepBit"/>), worked out again for the whole grid after any cell changed.</summary>
     internal ushort StepsFrom(int cell)
     {
-        if (stepsStale)
-        {
-            for (var z = 0; z < Depth; z++)
-            {
-                for (var x = 0; x < Width; x++)
-                {
-                    ushort mask = 0;
-                    for (var dx = -1; dx <= 1; dx++)
-                    {
-                        for (var dz = -1; dz <= 1; dz++)
-                        {
-                            if ((dx != 0 || dz != 0) && Passable(x, z, dx, dz))
-                            {
-                                mask |= StepBit(dx, dz);
-                            }
-                        }
-                    }
-
-                    steps[Index(x, z)] = mask;
-                }
-            }
-
-            stepsStale = false;
-        }
-
+        Refresh();
         return steps[cell];
+    }
+
+    /// <summary>Cells with the same number reach each other by steps; blocked cells are 0.</summary>
+    internal int RegionOf(int cell)
+    {
+        Refresh();
+        return regions[cell];
     }
 
     internal static ushort StepBit(int dx, int dz) => (ushort)(1 << (((dx + 1) * 3) + dz + 1));
@@ -235,9 +232,16 @@ public sealed class NavigationGrid
         return true;
     }
 
-    /// <summary>The walkable cell whose centre is nearest to <paramref name="point"/> seen from above; false when no cell is walkable.</summary>
-    public bool TryFindNearestWalkable(Vector3 point, out int cellX, out int cellZ)
+    /// <summary>
+    /// The walkable cell whose centre, on its floor, is nearest to <paramref name="point"/>, so a ledge
+    /// or wall top above counts as far as it is high; false when no cell is walkable.
+    /// </summary>
+    public bool TryFindNearestWalkable(Vector3 point, out int cellX, out int cellZ) => TryFindNearest(point, 0, out cellX, out cellZ);
+
+    /// <summary>As <see cref="TryFindNearestWalkable"/>, among the cells of one <see cref="RegionOf">region</see> (0: any).</summary>
+    internal bool TryFindNearest(Vector3 point, int region, out int cellX, out int cellZ)
     {
+        Refresh();
         CellAt(point, out var px, out var pz);
         var bestDistance = float.PositiveInfinity;
         cellX = -1;
@@ -250,13 +254,13 @@ public sealed class NavigationGrid
                 var edge = x == px - r || x == px + r;
                 for (var z = pz - r; z <= pz + r; z += edge || r == 0 ? 1 : 2 * r)
                 {
-                    if (!IsWalkable(x, z))
+                    if (!IsWalkable(x, z) || (region != 0 && regions[Index(x, z)] != region))
                     {
                         continue;
                     }
 
                     var centre = CellCentre(x, z);
-                    var distance = MathF.Sqrt(Square(centre.X - point.X) + Square(centre.Z - point.Z));
+                    var distance = Vector3.Distance(centre, point);
                     if (distance < bestDistance)
                     {
                         bestDistance = distance;
@@ -272,7 +276,73 @@ public sealed class NavigationGrid
 
     internal int Index(int x, int z) => (z * Width) + x;
 
-    private static float Square(float v) => v * v;
+    private void Refresh()
+    {
+        if (!stepsStale)
+        {
+            return;
+        }
+
+        for (var z = 0; z < Depth; z++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                ushort mask = 0;
+                for (var dx = -1; dx <= 1; dx++)
+                {
+                    for (var dz = -1; dz <= 1; dz++)
+                    {
+                        if ((dx != 0 || dz != 0) && Passable(x, z, dx, dz))
+                        {
+                            mask |= StepBit(dx, dz);
+                        }
+                    }
+                }
+
+                steps[Index(x, z)] = mask;
+            }
+        }
+
+        LabelRegions();
+        stepsStale = false;
+    }
+
+    /// <summary>Floods each region from its first cell; straight steps are enough, as a diagonal needs both beside it.</summary>
+    private void LabelRegions()
+    {
+        Array.Clear(regions);
+        var stack = floodStack ??= new int[regions.Length];
+        var next = 0;
+        for (var first = 0; first < regions.Length; first++)
+        {
+            if (regions[first] != 0 || !walkable[first])
+            {
+                continue;
+            }
+
+            regions[first] = ++next;
+            var count = 0;
+            stack[count++] = first;
+            while (count > 0)
+            {
+                var cell = stack[--count];
+                var moves = steps[cell];
+                var x = cell % Width;
+                var z = cell / Width;
+                for (var d = 0; d < 4; d++)
+                {
+                    var dx = d switch { 0 => 1, 1 => -1, _ => 0 };
+                    var dz = d switch { 2 => 1, 3 => -1, _ => 0 };
+                    var neighbour = Index(x + dx, z + dz);
+                    if ((moves & StepBit(dx, dz)) != 0 && regions[neighbour] == 0)
+                    {
+                        regions[neighbour] = next;
+                        stack[count++] = neighbour;
+                    }
+                }
+            }
+        }
+    }
 
     private static int CellsAcross(float length, float cellSize)
     {

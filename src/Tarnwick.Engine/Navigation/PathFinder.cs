@@ -39,9 +39,9 @@ public sealed class PathFinder
 
     /// <summary>
     /// Replaces <paramref name="path"/> with the points to walk through from <paramref name="start"/>
-    /// toward <paramref name="goal"/>: the first point is the start (or, from inside a blocked cell,
-    /// the middle of the nearest walkable cell), the last the goal on its floor, or the middle of the
-    /// reachable cell nearest the goal when it cannot be reached (or lies off the grid). Without
+    /// toward <paramref name="goal"/>: the first point is the start (or, when the start does not stand on
+    /// the grid, the middle of the walkable cell nearest it), the last the goal on its floor, or the
+    /// middle of the reachable cell nearest the goal when it cannot be reached (or lies off the grid). Without
     /// <paramref name="smooth"/> every cell's middle on the way is kept.
     /// </summary>
     public PathOutcome FindPath(Vector3 start, Vector3 goal, List<Vector3> path, bool smooth = true)
@@ -52,18 +52,24 @@ public sealed class PathFinder
         path.Clear();
 
         var grid = Grid;
-        var inside = grid.CellAt(start, out var sx, out var sz);
-        var snapped = !inside || !grid.IsWalkable(sx, sz);
+        var snapped = !grid.StandsOn(start, out var sx, out var sz);
         if (snapped && !grid.TryFindNearestWalkable(start, out sx, out sz))
         {
             return PathOutcome.None;
         }
 
-        var goalInside = grid.CellAt(goal, out var gx, out var gz);
         var startCell = grid.Index(sx, sz);
-        var goalCell = grid.Index(gx, gz);
-        // A goal off the grid is taken as its nearest edge cell, and only ever reached in part.
-        var reached = Search(startCell, goalCell, goal, out var endCell) && goalInside;
+        var region = grid.RegionOf(startCell);
+        var reached = grid.CellAt(goal, out var gx, out var gz) && grid.RegionOf(grid.Index(gx, gz)) == region;
+        if (!reached)
+        {
+            // Off the grid, in a wall or cut off: the search heads for the reachable cell nearest the goal,
+            // found without flooding everything reachable first.
+            grid.TryFindNearest(goal, region, out gx, out gz);
+        }
+
+        var endCell = grid.Index(gx, gz);
+        Search(startCell, endCell);
 
         var count = 0;
         for (var c = endCell; ; c = parent[c])
@@ -109,8 +115,8 @@ public sealed class PathFinder
         }
     }
 
-    /// <summary>Runs A*; <paramref name="endCell"/> is the goal when reached, else the reached cell nearest the goal point.</summary>
-    private bool Search(int startCell, int goalCell, Vector3 goal, out int endCell)
+    /// <summary>Runs A* from <paramref name="startCell"/> to <paramref name="goalCell"/>, which lie in one region.</summary>
+    private void Search(int startCell, int goalCell)
     {
         var grid = Grid;
         NextSearch();
@@ -121,8 +127,6 @@ public sealed class PathFinder
         parent[startCell] = startCell;
         seen[startCell] = search;
         open.Push(startCell, Estimate(startCell % grid.Width, startCell / grid.Width, goalX, goalZ));
-        endCell = startCell;
-        var nearest = float.PositiveInfinity;
 
         while (open.Count > 0)
         {
@@ -135,20 +139,11 @@ public sealed class PathFinder
             closed[cell] = search;
             if (cell == goalCell)
             {
-                endCell = cell;
-                return true;
+                return;
             }
 
             var x = cell % grid.Width;
             var z = cell / grid.Width;
-            var centre = grid.CellCentre(x, z);
-            var distance = Vector2.DistanceSquared(new Vector2(centre.X, centre.Z), new Vector2(goal.X, goal.Z));
-            if (distance < nearest)
-            {
-                nearest = distance;
-                endCell = cell;
-            }
-
             var moves = grid.StepsFrom(cell);
             foreach (var (dx, dz, bit, step) in Neighbours)
             {
@@ -171,7 +166,7 @@ public sealed class PathFinder
             }
         }
 
-        return false;
+        throw new InvalidOperationException("The grid's regions disagree with its steps.");
     }
 
     /// <summary>Keeps a corner only where the line from the last kept one to the next would leave the walkable cells.</summary>

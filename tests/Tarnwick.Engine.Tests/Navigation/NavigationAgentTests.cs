@@ -77,6 +77,58 @@ public class NavigationAgentTests
     }
 
     [Fact]
+    public void A_deactivated_agent_reports_no_motion_and_sets_off_again_from_a_standstill_when_active()
+    {
+        var (runtime, agent) = Walker(Maps.Draw(Corridor), new Vector3(0.5f, 0f, 1.5f));
+        var destination = new Vector3(19.5f, 0f, 1.5f);
+        agent.Destination = destination;
+        runtime.Step(60);
+
+        agent.Object.SetActive(false);
+        runtime.Step();
+        Assert.Equal(Vector3.Zero, agent.Velocity);
+        Assert.Equal(Vector3.Zero, agent.DesiredVelocity);
+
+        agent.Object.SetActive(true);
+        runtime.Step();
+        Assert.InRange(agent.Velocity.Length(), 1e-3f, (agent.Acceleration * TestRuntime.Frame) + 1e-4f);
+        runtime.Step(600);
+        Assert.Equal(destination, agent.Transform.Position);
+    }
+
+    [Fact]
+    public void An_agent_kept_through_a_scene_load_plans_again_on_the_new_scene_surface()
+    {
+        var runtime = TestRuntime.Create();
+        var grids = new[] { Maps.Draw("..........|..........|..........|..........|..........|.........."), Maps.Draw(WallMap) };
+        for (var i = 0; i < grids.Length; i++)
+        {
+            var grid = grids[i];
+            runtime.Scenes.Bind(i, new DelegateBuilder(scene => scene.CreateObject("floor").Add<NavigationSurface>().Grid = grid));
+        }
+
+        runtime.LoadSceneNow(0);
+        var walker = runtime.Scene().CreateObject("walker");
+        walker.KeepAcrossLoads();
+        walker.Transform.Position = new Vector3(1.5f, 0f, 4.5f);
+        var agent = walker.Add<NavigationAgent>();
+        var destination = new Vector3(8.5f, 0f, 4.5f);
+        agent.Destination = destination;
+        runtime.Step(10);
+
+        // The straight way planned in the open first scene runs through the second scene's wall.
+        runtime.LoadSceneNow(1);
+        for (var frame = 0; frame < 600; frame++)
+        {
+            runtime.Step();
+            var position = agent.Transform.Position;
+            Assert.True(grids[1].CellAt(position, out var x, out var z) && grids[1].IsWalkable(x, z), $"frame {frame}: off the walkable cells at {position}");
+        }
+
+        Assert.Equal(destination, agent.Transform.Position);
+    }
+
+    [Fact]
     public void A_destination_is_planned_once_there_is_a_grid_and_replanned_only_when_it_moves_past_the_threshold()
     {
         var runtime = TestRuntime.Create();

@@ -49,6 +49,24 @@ public class NavigationGridTests
         Assert.Equal(stairs ? 8f : 5.25f, path[^1].X, 3);
     }
 
+    [Theory]
+    [InlineData(4.9f, 0f)]
+    [InlineData(5.1f, 0f)]
+    [InlineData(5.1f, 2f)]
+    public void A_start_off_the_walkable_floor_begins_at_the_nearest_cell_in_space_not_on_top_of_a_wall_beside_it(float startX, float startY)
+    {
+        // A wall of two cells' thickness whose top is walkable too, two metres up and cut off.
+        var grid = NavigationGrid.Build(new BoxWorld().Box(new Vector3(5f, 0f, 0f), new Vector3(6f, 2f, 3f)), Yard);
+        var path = new List<Vector3>();
+        var goal = new Vector3(1f, 0f, 2f);
+
+        var outcome = new PathFinder(grid).FindPath(new Vector3(startX, startY, 2f), goal, path);
+
+        // From the floor the goal is reached; from the wall top there is no way down.
+        Assert.Equal(startY == 0f ? PathOutcome.Complete : PathOutcome.Partial, outcome);
+        Assert.All(path, point => Assert.Equal(startY, point.Y));
+    }
+
     public static TheoryData<GridBuildSettings> BadSettings => new()
     {
         Yard with { CellSize = 0f },

@@ -104,6 +104,22 @@ public class PathFinderTests
         Maps.AssertStaysOnWalkableCells(grid, path);
     }
 
+    [Fact]
+    public void Opening_a_door_in_the_wall_of_a_closed_room_lets_the_next_path_in_and_closing_it_shuts_it_out()
+    {
+        var grid = Maps.Draw(ClosedRoom);
+        var finder = new PathFinder(grid);
+        var path = new List<Vector3>();
+        var inside = Maps.Centre(8, 0);
+
+        Assert.Equal(PathOutcome.Partial, finder.FindPath(Maps.Centre(0, 0), inside, path));
+        grid.SetCell(7, 2, true, 0f);
+        Assert.Equal(PathOutcome.Complete, finder.FindPath(Maps.Centre(0, 0), inside, path));
+        Maps.AssertStaysOnWalkableCells(grid, path);
+        grid.SetCell(7, 2, false, 0f);
+        Assert.Equal(PathOutcome.Partial, finder.FindPath(Maps.Centre(0, 0), inside, path));
+    }
+
     [Theory]
     [InlineData(6.3f, 2.6f, 5, 2)]
     [InlineData(6.6f, 2.8f, 6, 3)]
