@@ -12,8 +12,9 @@ namespace Tarnwick.Engine.Physics;
 /// <remarks>
 /// Queries look at the default ray layers for rays and sphere casts and at every layer for
 /// overlaps unless a mask is given, and see triggers unless told not to. A ray or sphere that
-/// only touches a surface hits it. A query that starts inside a collider hits it at distance 0,
-/// with its normal against the direction of travel and, for a ray, the origin as the point.
+/// only touches a surface hits it. A ray that starts inside a collider does not hit it (it sees
+/// out, as from an eye or a muzzle inside its own body); a sphere that starts touching a collider
+/// hits it at distance 0, with its normal against the direction of travel.
 /// </remarks>
 public sealed class PhysicsWorld
 {
@@ -370,6 +371,13 @@ public sealed class PhysicsWorld
             {
                 hit = new CastHit(surface, normal, 0f, collider);
                 return Vector3.Dot(direction, normal) < 0f;
+            }
+
+            if (radius <= 0f && start < 0f)
+            {
+                // A ray sees out of a solid it starts in: a muzzle or an eye inside its own body.
+                hit = default;
+                return false;
             }
 
             hit = new CastHit(radius > 0f ? surface : origin, -direction, 0f, collider);
