@@ -124,7 +124,7 @@ public sealed class PhysicsWorld
         collider.ShapeDirty = true;
         colliders.Add(collider);
         EnsureCapacity(colliders.Count);
-        collider.AttachedBody = collider.Object.Get<RigidBody>() is { World: not null } body && body.World == this ? body : null;
+        collider.AttachedBody = BodyFor(collider.Object);
         collider.AttachedBody?.Attach(collider);
         structureDirty = true;
     }
@@ -161,15 +161,7 @@ public sealed class PhysicsWorld
 
         body.World = this;
         bodies.Add(body);
-        var list = body.Object.Components;
-        for (var i = 0; i < list.Count; i++)
-        {
-            if (list[i] is Collider { World: not null } collider && collider.World == this)
-            {
-                collider.AttachedBody = body;
-                body.Attach(collider);
-            }
-        }
+        Reattach(body.Object);
     }
 
     internal void Remove(RigidBody body)
@@ -180,8 +172,60 @@ public sealed class PhysicsWorld
         }
 
         bodies.Remove(body);
-        body.DetachAll();
         body.World = null;
+        body.DetachAll();
+
+        // Colliders below it may move with a body further up now.
+        Reattach(body.Object);
+    }
+
+    /// <summary>True when <paramref name="transform"/> is <paramref name="top"/> or lies below it.</summary>
+    internal static bool IsWithin(Transform transform, Transform top)
+    {
+        for (var t = transform; t is not null; t = t.Parent)
+        {
+            if (t == top)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The body a collider moves with: the nearest one in the world on its object or above it.</summary>
+    private RigidBody? BodyFor(SceneObject owner)
+    {
+        for (var t = owner.Transform; t is not null; t = t.Parent)
+        {
+            if (t.Owner.Get<RigidBody>() is { World: not null } body && body.World == this)
+            {
+                return body;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Gives every collider on <paramref name="top"/> and below it to the body it now moves with.</summary>
+    private void Reattach(SceneObject top)
+    {
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            if (!IsWithin(collider.Transform, top.Transform))
+            {
+                continue;
+            }
+
+            var body = BodyFor(collider.Object);
+            if (body != collider.AttachedBody)
+            {
+                collider.AttachedBody?.Detach(collider);
+                collider.AttachedBody = body;
+                body?.Attach(collider);
+            }
+        }
     }
 
     /// <summary>Moves a collider kept through a load into the new scene's world.</summary>
@@ -212,7 +256,7 @@ public sealed class PhysicsWorld
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
-            if (body.IsSleeping && body.Object.Get<Collider>() is { World: not null } collider && collider.World == this && bounds[collider.Slot].Overlaps(near))
+            if (body.IsSleeping && body.Overlaps(near))
             {
                 body.WakeUp();
             }
@@ -356,8 +400,10 @@ public sealed class PhysicsWorld
         tree.WalkOverlap(box, ref visitor);
     }
 
+    /// <summary>Whether a query looks at <paramref name="collider"/>; <paramref name="exclude"/> leaves out a mover's own object and everything below it.</summary>
     internal bool Accepts(Collider collider, LayerMask layers, bool includeTriggers, SceneObject? exclude) =>
-        layers.Contains(collider.Object.Layer) && (includeTriggers || !collider.IsTrigger) && collider.Object != exclude;
+        layers.Contains(collider.Object.Layer) && (includeTriggers || !collider.IsTrigger)
+        && (exclude is null || !IsWithin(collider.Transform, exclude.Transform));
 
     /// <summary>The hit of one travelling sphere against the collider in <paramref name="slot"/>.</summary>
     internal bool CastAgainst(int slot, Vector3 origin, Vector3 direction, float radius, float maxDistance, bool passOverlapsMovingAway, out CastHit hit)

@@ -5,8 +5,9 @@ namespace Tarnwick.Engine.Physics;
 
 /// <summary>
 /// Moves its object under gravity, forces and impulses, and keeps it out of solid colliders with
-/// a simple push-out and bounce/friction impulses at the contact points. The colliders on the
-/// same object are its shape. A kinematic body is moved only by code and pushes nothing.
+/// a simple push-out and bounce/friction impulses at the contact points. The colliders on its
+/// object and on the objects below it (down to one with a body of its own) are its shape. A
+/// kinematic body is moved only by code and pushes nothing.
 /// </summary>
 public sealed class RigidBody : Component
 {
@@ -146,6 +147,20 @@ public sealed class RigidBody : Component
 
     internal void Detach(Collider collider) => colliders.Remove(collider);
 
+    /// <summary>True when the bounds of any of its colliders overlap <paramref name="box"/>.</summary>
+    internal bool Overlaps(in Bounds3 box)
+    {
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            if (World!.BoundsAt(colliders[i].Slot).Overlaps(box))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     internal void DetachAll()
     {
         foreach (var collider in colliders)
@@ -229,7 +244,7 @@ public sealed class RigidBody : Component
                     var other = world.Colliders[candidates[i]];
                     var movable = other.AttachedBody is { IsKinematic: false };
                     if (movable != (pass == 0) || other.IsTrigger || other.AttachedBody == this || other.Object == Object
-                        || world.Layers.IsIgnored(Object.Layer, other.Object.Layer))
+                        || world.Layers.IsIgnored(own.Object.Layer, other.Object.Layer))
                     {
                         continue;
                     }

@@ -96,6 +96,19 @@ public class CharacterMoverTests
     }
 
     [Fact]
+    public void Solid_colliders_it_carries_on_child_objects_do_not_hold_it_back()
+    {
+        var gun = Scene.Box(Vector3.Zero, new Vector3(0.2f, 0.2f, 0.8f), "held gun");
+        gun.Transform.SetParent(mover.Transform, keepWorldPlace: false);
+        gun.Transform.LocalPosition = new Vector3(0f, 1.4f, 0.6f);
+
+        Walk(new Vector3(0f, 0f, 0.05f), 40);
+
+        Assert.InRange(Feet.Z, 1.9f, 2.01f);
+        Assert.True(mover.IsGrounded);
+    }
+
+    [Fact]
     public void It_refuses_to_stand_under_a_low_ceiling()
     {
         mover.Height = 1f;

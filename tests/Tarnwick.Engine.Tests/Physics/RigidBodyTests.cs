@@ -69,6 +69,30 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void A_body_built_of_child_colliders_lands_on_them_and_does_not_push_itself_away()
+    {
+        var scene = runtime.Scene();
+        scene.Floor();
+        var gun = scene.CreateObject("gun");
+        gun.Transform.Position = new Vector3(0f, 2f, 0f);
+        gun.Add(new BoxCollider { Size = new Vector3(1f, 0.2f, 0.2f) });
+        var barrel = scene.Box(Vector3.Zero, new Vector3(0.4f, 0.1f, 0.1f), "barrel");
+        barrel.Transform.SetParent(gun.Transform, keepWorldPlace: false);
+        barrel.Transform.LocalPosition = new Vector3(0.4f, -0.15f, 0f);
+        var body = gun.Add(new RigidBody { FrozenRotation = RotationLock.All });
+
+        runtime.Step(240);
+
+        // The barrel hangs below the stock, so it is what meets the floor.
+        Assert.InRange(gun.Transform.Position.Y, 0.18f, 0.23f);
+        Assert.True(Vector3.Distance(new Vector3(0f, gun.Transform.Position.Y, 0f), gun.Transform.Position) < 0.01f, $"crept to {gun.Transform.Position}");
+        Assert.True(scene.Physics.CastRay(new Ray(new Vector3(0.4f, 5f, 0f), -Vector3.UnitY), out var hit));
+        Assert.Same(body, hit.Body);
+        body.Enabled = false;
+        Assert.Null(barrel.AttachedBody);
+    }
+
+    [Fact]
     public void A_crate_dropped_onto_another_is_held_up_by_it()
     {
         var scene = runtime.Scene();
