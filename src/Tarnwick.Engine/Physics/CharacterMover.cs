@@ -96,7 +96,9 @@ public sealed class CharacterMover : CapsuleShapedCollider
             SnapDown(ref position, ref flags, ref ground);
         }
 
+        var fresh = World.IsFresh;
         Transform.Position = position;
+        World.RefreshMoved(Transform, fresh);
         Flags = flags;
         GroundNormal = (flags & MoveFlags.Below) != 0 ? ground : Vector3.UnitY;
         var frame = Clock.FrameTime;

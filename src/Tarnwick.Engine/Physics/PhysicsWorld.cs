@@ -33,6 +33,8 @@ public sealed class PhysicsWorld
     private CastHit[] hitScratch = new CastHit[16];
     private bool structureDirty;
     private bool shapesDirty;
+    private bool treeWorn;
+    private int singleRefits;
     private int seenTransformVersion = -1;
     private int refits;
     private int nextId;
@@ -319,7 +321,7 @@ public sealed class PhysicsWorld
     internal void Refresh()
     {
         var version = scene.TransformVersion;
-        if (!structureDirty && !shapesDirty && version == seenTransformVersion)
+        if (!structureDirty && !shapesDirty && !treeWorn && version == seenTransformVersion)
         {
             return;
         }
@@ -340,10 +342,12 @@ public sealed class PhysicsWorld
             }
         }
 
-        if (structureDirty || (moved && ++refits > RefitsBeforeRebuild))
+        if (structureDirty || treeWorn || (moved && ++refits > RefitsBeforeRebuild))
         {
             tree.Build(bounds.AsSpan(0, colliders.Count));
             refits = 0;
+            singleRefits = 0;
+            treeWorn = false;
         }
         else if (moved)
         {
@@ -353,6 +357,59 @@ public sealed class PhysicsWorld
         structureDirty = false;
         shapesDirty = false;
         seenTransformVersion = version;
+    }
+
+    /// <summary>Nothing has changed since the last <see cref="Refresh"/>.</summary>
+    internal bool IsFresh => !structureDirty && !shapesDirty && scene.TransformVersion == seenTransformVersion;
+
+    /// <summary>
+    /// After the world moved <paramref name="moved"/> itself (a body's step, a character's move),
+    /// brings only the colliders on and below it up to date, so moving many things does not look
+    /// at every collider each time. Does nothing when something else changed before the move.
+    /// </summary>
+    internal void RefreshMoved(Transform moved, bool wasFresh)
+    {
+        if (!wasFresh)
+        {
+            return;
+        }
+
+        RefreshBelow(moved);
+        seenTransformVersion = scene.TransformVersion;
+
+        // Refitting one item at a time never reshapes the tree; rebuild once as many refits as items have worn it.
+        if (singleRefits > colliders.Count)
+        {
+            treeWorn = true;
+        }
+    }
+
+    private void RefreshBelow(Transform transform)
+    {
+        var list = transform.Owner.Components;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] is Collider collider && collider.World == this)
+            {
+                var matrix = transform.WorldMatrix;
+                if (collider.ShapeDirty || matrix != collider.SeenMatrix)
+                {
+                    var slot = collider.Slot;
+                    collider.ShapeDirty = false;
+                    collider.SeenMatrix = matrix;
+                    shapes[slot] = collider.BuildShape(matrix);
+                    bounds[slot] = shapes[slot].Bounds;
+                    tree.Refit(slot, bounds.AsSpan(0, colliders.Count));
+                    singleRefits++;
+                }
+            }
+        }
+
+        var children = transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            RefreshBelow(children[i]);
+        }
     }
 
     /// <summary>

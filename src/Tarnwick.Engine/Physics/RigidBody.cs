@@ -207,12 +207,15 @@ public sealed class RigidBody : Component
             travel = Sweep(world, travel);
         }
 
+        var fresh = world.IsFresh;
         Transform.Position += travel;
         var spin = angularVelocity.Length();
         if (spin > 1e-6f)
         {
             Transform.Rotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(angularVelocity / spin, spin * seconds) * Transform.Rotation);
         }
+
+        world.RefreshMoved(Transform, fresh);
     }
 
     /// <summary>One pass over the body's contacts; the last pass of a step also lets a slow body settle and sleep.</summary>
@@ -256,7 +259,9 @@ public sealed class RigidBody : Component
 
         if (correction != Vector3.Zero)
         {
+            var fresh = world.IsFresh;
             Transform.Position += correction;
+            world.RefreshMoved(Transform, fresh);
         }
 
         if (!lastPass)

@@ -93,6 +93,74 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void Rays_find_each_falling_and_sliding_body_where_every_step_leaves_it()
+    {
+        // Many still posts far off, so the tree is refitted for the crates many times between rebuilds.
+        var scene = runtime.Scene();
+        scene.Floor();
+        for (var i = 0; i < 400; i++)
+        {
+            scene.Box(new Vector3(-40f + ((i % 40) * 2f), 0.5f, 40f + ((i / 40) * 2f)), Vector3.One, $"post {i}");
+        }
+
+        var crates = new List<BoxCollider>();
+        for (var i = 0; i < 8; i++)
+        {
+            var crate = scene.Box(new Vector3(i * 4f, 2f + i, 0f), Vector3.One, $"crate {i}");
+            crate.Object.Add(new RigidBody()).Velocity = new Vector3(i - 4f, 0f, 2f);
+            crates.Add(crate);
+        }
+
+        var hits = new CastHit[16];
+        for (var step = 0; step < 90; step++)
+        {
+            runtime.Step();
+            foreach (var crate in crates)
+            {
+                // Across its path, from the side, so a stale box in the tree above or behind it is missed.
+                var count = scene.Physics.CastRayAll(new Ray(crate.Transform.Position - new Vector3(0f, 0f, 10f), Vector3.UnitZ), hits, maxDistance: 20f);
+                var own = hits[..count].Where(h => h.Collider == crate).ToList();
+                Assert.True(own.Count == 1, $"{crate.Object.Name} lost at step {step}, at {crate.Transform.Position}");
+                Assert.InRange(own[0].Distance, 10f - 0.87f, 10f - 0.5f + 1e-3f);
+            }
+        }
+    }
+
+    [Fact]
+    public void Steps_of_sliding_bodies_passing_through_a_trigger_allocate_nothing_once_warm()
+    {
+        var scene = runtime.Scene();
+        scene.Floor();
+        scene.Box(new Vector3(0f, 1f, 0f), new Vector3(40f, 2f, 2f), "zone").IsTrigger = true;
+        var bodies = new List<RigidBody>();
+        for (var i = 0; i < 6; i++)
+        {
+            var crate = scene.Box(new Vector3(i * 3f, 0.5f, -6f), Vector3.One, $"crate {i}");
+            bodies.Add(crate.Object.Add(new RigidBody { FrozenRotation = RotationLock.All }));
+        }
+
+        void Push(int steps)
+        {
+            for (var step = 0; step < steps; step++)
+            {
+                // Back and forth across the zone, so the crates keep entering and leaving it.
+                foreach (var body in bodies)
+                {
+                    body.Velocity = new Vector3(0f, body.Velocity.Y, body.Transform.Position.Z < -3f ? 4f : body.Transform.Position.Z > 3f ? -4f : MathF.CopySign(4f, body.Velocity.Z));
+                }
+
+                runtime.Step();
+            }
+        }
+
+        Push(240);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Push(120);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void A_crate_dropped_onto_another_is_held_up_by_it()
     {
         var scene = runtime.Scene();
