@@ -370,7 +370,10 @@ public sealed class RigidBody : Component
         angularVelocity += Lock(Vector3.Cross(arm, impulse)) * InverseInertia;
     }
 
-    /// <summary>One number for the whole body: that of a ball as wide as its colliders' bounds.</summary>
+    /// <summary>
+    /// One number for the whole body: that of a ball as wide as its solid colliders' bounds (a
+    /// trigger it carries, such as a wide alert volume, weighs nothing).
+    /// </summary>
     private float InverseInertia
     {
         get
@@ -380,10 +383,23 @@ public sealed class RigidBody : Component
                 return 0f;
             }
 
-            var box = colliders[0].WorldBounds;
-            for (var i = 1; i < colliders.Count; i++)
+            var anySolid = false;
+            for (var i = 0; i < colliders.Count; i++)
             {
-                box = box.Union(colliders[i].WorldBounds);
+                anySolid |= !colliders[i].IsTrigger;
+            }
+
+            var box = default(Bounds3);
+            var first = true;
+            for (var i = 0; i < colliders.Count; i++)
+            {
+                if (anySolid && colliders[i].IsTrigger)
+                {
+                    continue;
+                }
+
+                box = first ? colliders[i].WorldBounds : box.Union(colliders[i].WorldBounds);
+                first = false;
             }
 
             var radius = MathF.Max((box.Max - box.Min).Length() * 0.5f, 0.05f);

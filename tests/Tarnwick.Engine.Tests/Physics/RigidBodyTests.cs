@@ -161,6 +161,33 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void A_wide_trigger_a_body_carries_does_not_make_it_harder_to_spin()
+    {
+        var scene = runtime.Scene();
+        RigidBody Crate(float x, bool carriesZone)
+        {
+            var crate = scene.Box(new Vector3(x, 0f, 0f), Vector3.One, "crate");
+            if (carriesZone)
+            {
+                var zone = scene.Sphere(Vector3.Zero, 8f, "alert zone");
+                zone.IsTrigger = true;
+                zone.Transform.SetParent(crate.Transform, keepWorldPlace: false);
+            }
+
+            return crate.Object.Add(new RigidBody());
+        }
+
+        var plain = Crate(0f, false);
+        var carrying = Crate(30f, true);
+
+        plain.AddForceAtPoint(Vector3.UnitZ, plain.Transform.Position + new Vector3(0.5f, 0f, 0f), ForceKind.Impulse);
+        carrying.AddForceAtPoint(Vector3.UnitZ, carrying.Transform.Position + new Vector3(0.5f, 0f, 0f), ForceKind.Impulse);
+
+        Assert.True(plain.AngularVelocity.Y < -0.5f, $"spin {plain.AngularVelocity}");
+        Assert.Equal(plain.AngularVelocity.Y, carrying.AngularVelocity.Y, 4);
+    }
+
+    [Fact]
     public void A_crate_dropped_onto_another_is_held_up_by_it()
     {
         var scene = runtime.Scene();
