@@ -302,7 +302,15 @@ public sealed class RigidBody : Component
 
         Respond(other, point, normal, depth, ref correction);
         lastContactPass = contactPasses;
-        if (touched.Touch(other, contactPasses))
+
+        // Two moving bodies each see their touch, in turns as they push apart: it is news only when neither saw it just before.
+        var isNew = touched.Touch(other, contactPasses);
+        if (other.AttachedBody is { IsKinematic: false } otherBody)
+        {
+            isNew &= otherBody.touched.Touch(own, otherBody.contactPasses);
+        }
+
+        if (isNew)
         {
             var relative = velocity - (other.AttachedBody?.velocity ?? Vector3.Zero);
             events.Add(new PhysicsEvent(PhysicsEventKind.CollisionEntered, own, other, new Collision(other, point, normal, relative)));

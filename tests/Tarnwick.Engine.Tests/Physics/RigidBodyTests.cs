@@ -196,11 +196,16 @@ public class RigidBodyTests
         lower.Object.Add(new RigidBody());
         var upper = scene.Box(new Vector3(0f, 2f, 0f), Vector3.One, "upper");
         upper.Object.Add(new RigidBody());
+        lower.Object.Add(new ContactJournal(journal, "lower"));
+        upper.Object.Add(new ContactJournal(journal, "upper"));
 
         runtime.Step(120);
 
         Assert.Equal(1.5f, upper.Transform.Position.Y, 1);
         Assert.Equal(0.5f, lower.Transform.Position.Y, 1);
+
+        // Each body sees the other touch it, but one landing is one enter on each side.
+        Assert.Equal(["lower hit upper", "upper hit lower"], journal.Where(static e => e.Contains("upper")).Order());
     }
 
     [Fact]
