@@ -246,7 +246,9 @@ public sealed class RigidBody : Component
                 {
                     var other = world.Colliders[candidates[i]];
                     var movable = other.AttachedBody is { IsKinematic: false };
-                    if (movable != (pass == 0) || other.IsTrigger || other.AttachedBody == this || other.Object == Object
+
+                    // What hangs below it moves with it, even on a body of its own (a knife in a hand): never a contact.
+                    if (movable != (pass == 0) || other.IsTrigger || PhysicsWorld.IsWithin(other.Transform, Transform)
                         || world.Layers.IsIgnored(own.Object.Layer, other.Object.Layer))
                     {
                         continue;

@@ -69,7 +69,7 @@ public class RigidBodyTests
     }
 
     [Fact]
-    public void A_body_built_of_child_colliders_lands_on_them_and_does_not_push_itself_away()
+    public void A_body_built_of_child_colliders_lands_on_them_and_does_not_push_itself_away_from_what_it_carries()
     {
         var scene = runtime.Scene();
         scene.Floor();
@@ -80,6 +80,9 @@ public class RigidBodyTests
         barrel.Transform.SetParent(gun.Transform, keepWorldPlace: false);
         barrel.Transform.LocalPosition = new Vector3(0.4f, -0.15f, 0f);
         var body = gun.Add(new RigidBody { FrozenRotation = RotationLock.All });
+        var sling = scene.Box(Vector3.Zero, new Vector3(0.3f, 0.3f, 0.3f), "sling");
+        sling.Transform.SetParent(gun.Transform, keepWorldPlace: false);
+        sling.Object.Add(new RigidBody { IsKinematic = true });
 
         runtime.Step(240);
 
