@@ -156,6 +156,25 @@ public class QueryTests
     }
 
     [Fact]
+    public void A_collider_on_a_child_follows_its_parent_when_the_parent_moves_and_turns()
+    {
+        var door = Scene.CreateObject("door");
+        var panel = Scene.Box(Vector3.Zero, new Vector3(2f, 2f, 0.2f), "panel");
+        panel.Transform.SetParent(door.Transform, keepWorldPlace: false);
+        panel.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+        Assert.True(Physics.CastRay(new Ray(new Vector3(1f, 0f, -5f), Vector3.UnitZ), out _));
+
+        // Swung open a quarter turn about its hinge and carried 10 up: the panel now stands along Z.
+        door.Transform.Position = new Vector3(0f, 10f, 0f);
+        door.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+
+        Assert.False(Physics.CastRay(new Ray(new Vector3(1f, 0f, -5f), Vector3.UnitZ), out _));
+        Assert.True(Physics.CastRay(new Ray(new Vector3(-5f, 10f, -1f), Vector3.UnitX), out var hit));
+        Assert.Equal(4.9f, hit.Distance, 3);
+        Assert.Same(panel, hit.Collider);
+    }
+
+    [Fact]
     public void A_collider_is_found_only_while_it_is_live()
     {
         var box = Scene.Box(Vector3.Zero, new Vector3(2f));
