@@ -36,6 +36,7 @@ public sealed class PhysicsWorld
     private bool treeWorn;
     private int singleRefits;
     private int seenTransformVersion = -1;
+    private int seenHierarchyVersion;
     private int refits;
     private int nextId;
 
@@ -209,13 +210,13 @@ public sealed class PhysicsWorld
         return null;
     }
 
-    /// <summary>Gives every collider on <paramref name="top"/> and below it to the body it now moves with.</summary>
-    private void Reattach(SceneObject top)
+    /// <summary>Gives every collider on <paramref name="top"/> and below it (null: every collider) to the body it now moves with.</summary>
+    private void Reattach(SceneObject? top)
     {
         for (var i = 0; i < colliders.Count; i++)
         {
             var collider = colliders[i];
-            if (!IsWithin(collider.Transform, top.Transform))
+            if (top is not null && !IsWithin(collider.Transform, top.Transform))
             {
                 continue;
             }
@@ -321,9 +322,15 @@ public sealed class PhysicsWorld
     internal void Refresh()
     {
         var version = scene.TransformVersion;
-        if (!structureDirty && !shapesDirty && !treeWorn && version == seenTransformVersion)
+        if (!structureDirty && !shapesDirty && !treeWorn && version == seenTransformVersion && scene.HierarchyVersion == seenHierarchyVersion)
         {
             return;
+        }
+
+        if (scene.HierarchyVersion != seenHierarchyVersion)
+        {
+            seenHierarchyVersion = scene.HierarchyVersion;
+            Reattach(null);
         }
 
         EnsureCapacity(colliders.Count);
@@ -360,7 +367,7 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Nothing has changed since the last <see cref="Refresh"/>.</summary>
-    internal bool IsFresh => !structureDirty && !shapesDirty && scene.TransformVersion == seenTransformVersion;
+    internal bool IsFresh => !structureDirty && !shapesDirty && scene.TransformVersion == seenTransformVersion && scene.HierarchyVersion == seenHierarchyVersion;
 
     /// <summary>
     /// After the world moved <paramref name="moved"/> itself (a body's step, a character's move),

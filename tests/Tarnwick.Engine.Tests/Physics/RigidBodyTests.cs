@@ -164,6 +164,26 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void A_collider_put_under_a_body_rides_on_it_and_one_taken_off_stops()
+    {
+        var scene = runtime.Scene();
+        var crate = scene.Box(Vector3.Zero, Vector3.One, "crate");
+        var body = crate.Object.Add(new RigidBody { IsKinematic = true });
+        var lid = scene.Box(new Vector3(0f, 5f, 0f), Vector3.One, "lid");
+        var fromAbove = new Ray(new Vector3(0f, 20f, 0f), -Vector3.UnitY);
+
+        lid.Transform.SetParent(crate.Transform);
+        Assert.True(scene.Physics.CastRay(fromAbove, out var on));
+        Assert.Same(lid, on.Collider);
+        Assert.Same(body, on.Body);
+
+        lid.Transform.SetParent(null);
+        Assert.True(scene.Physics.CastRay(fromAbove, out var off));
+        Assert.Same(lid, off.Collider);
+        Assert.Null(off.Body);
+    }
+
+    [Fact]
     public void A_wide_trigger_a_body_carries_does_not_make_it_harder_to_spin()
     {
         var scene = runtime.Scene();
