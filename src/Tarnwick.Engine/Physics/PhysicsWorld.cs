@@ -12,9 +12,10 @@ namespace Tarnwick.Engine.Physics;
 /// <remarks>
 /// Queries look at the default ray layers for rays and sphere casts and at every layer for
 /// overlaps unless a mask is given, and see triggers unless told not to. A ray or sphere that
-/// only touches a surface hits it. A ray that starts inside a collider does not hit it (it sees
-/// out, as from an eye or a muzzle inside its own body); a sphere that starts touching a collider
-/// hits it at distance 0, with its normal against the direction of travel.
+/// only touches a surface hits it. A ray that starts inside a collider, or on its surface without
+/// heading in, does not hit it (it sees out, as from a muzzle inside its own body or from feet on
+/// the floor); a sphere that starts touching a collider hits it at distance 0, with its normal
+/// against the direction of travel.
 /// </remarks>
 public sealed class PhysicsWorld
 {
@@ -483,14 +484,16 @@ public sealed class PhysicsWorld
                 return Vector3.Dot(direction, normal) < 0f;
             }
 
-            if (radius <= 0f && start < 0f)
+            if (radius <= 0f)
             {
-                // A ray sees out of a solid it starts in: a muzzle or an eye inside its own body.
-                hit = default;
-                return false;
+                // A ray sees out of a solid it starts in or on (a muzzle inside its own body, feet on
+                // the floor); from the surface, only heading into the solid hits it.
+                var entering = start >= 0f && Vector3.Dot(direction, normal) < 0f;
+                hit = entering ? new CastHit(origin, normal, 0f, collider) : default;
+                return entering;
             }
 
-            hit = new CastHit(radius > 0f ? surface : origin, -direction, 0f, collider);
+            hit = new CastHit(surface, -direction, 0f, collider);
             return true;
         }
 

@@ -90,6 +90,24 @@ public class QueryTests
         Assert.Equal(["beyond"], hits[..count].Select(static h => h.Object.Name));
     }
 
+    // From a point on top of the floor: along it or up and away, then down into it.
+    [Theory]
+    [InlineData(1f, 0f, "wall", 5f)]
+    [InlineData(1f, 0.05f, "wall", 5f)]
+    [InlineData(0f, -1f, "floor", 0f)]
+    [InlineData(1f, -1f, "floor", 0f)]
+    public void A_ray_from_a_surface_hits_it_only_heading_into_it(float x, float y, string first, float pointX)
+    {
+        Scene.Floor();
+        Scene.Box(new Vector3(6f, 1f, 0f), new Vector3(2f, 4f, 4f), "wall");
+
+        Assert.True(Physics.CastRay(new Ray(Vector3.Zero, new Vector3(x, y, 0f)), out var hit));
+
+        Assert.Equal(first, hit.Object.Name);
+        Assert.Equal(pointX, hit.Point.X, 3);
+        World.AssertNear(first == "floor" ? Vector3.UnitY : -Vector3.UnitX, hit.Normal);
+    }
+
     [Fact]
     public void A_cast_stops_at_its_length()
     {
