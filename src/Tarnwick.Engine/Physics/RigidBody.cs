@@ -147,6 +147,9 @@ public sealed class RigidBody : Component
 
     internal void Detach(Collider collider) => colliders.Remove(collider);
 
+    /// <summary>Records that something moving on its own touched this body; true when the body had not touched it just before.</summary>
+    internal bool NoteTouchedBy(Collider other) => touched.Touch(other, contactPasses);
+
     /// <summary>True when the bounds of any of its colliders overlap <paramref name="box"/>.</summary>
     internal bool Overlaps(in Bounds3 box)
     {
@@ -305,11 +308,15 @@ public sealed class RigidBody : Component
         Respond(other, point, normal, depth, ref correction);
         lastContactPass = contactPasses;
 
-        // Two moving bodies each see their touch, in turns as they push apart: it is news only when neither saw it just before.
+        // Two moving things each see their touch, in turns as they push apart: it is news only when neither saw it just before.
         var isNew = touched.Touch(other, contactPasses);
         if (other.AttachedBody is { IsKinematic: false } otherBody)
         {
-            isNew &= otherBody.touched.Touch(own, otherBody.contactPasses);
+            isNew &= otherBody.NoteTouchedBy(own);
+        }
+        else if (other is CharacterMover character)
+        {
+            isNew &= character.NoteTouchedBy(own);
         }
 
         if (isNew)

@@ -143,6 +143,24 @@ public class CharacterMoverTests
         Assert.Equal(["player hit floor", "floor hit player"], journal);
     }
 
+    [Fact]
+    public void A_body_and_the_mover_pressing_into_each_other_raise_one_collision_enter_each()
+    {
+        var crate = Scene.Box(new Vector3(1.5f, 0.5f, 0f), Vector3.One, "crate");
+        var body = crate.Object.Add(new RigidBody { FrozenRotation = RotationLock.All, Friction = 0f });
+        crate.Object.Add(new ContactJournal(journal, "crate"));
+
+        for (var i = 0; i < 90; i++)
+        {
+            body.Velocity = new Vector3(-1f, body.Velocity.Y, 0f);
+            runtime.Step();
+            mover.Move(new Vector3(0.02f, Gravity, 0f));
+        }
+
+        Assert.True(crate.Transform.Position.X < 1.1f, $"they never met: crate at {crate.Transform.Position}");
+        Assert.Equal(["crate hit player", "player hit crate"], journal.Where(static e => e.Contains("crate") && e.Contains("player")).Order());
+    }
+
     private void Walk(Vector3 step, int frames)
     {
         for (var i = 0; i < frames; i++)
