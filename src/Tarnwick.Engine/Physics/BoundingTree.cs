@@ -5,7 +5,8 @@ namespace Tarnwick.Engine.Physics;
 /// <summary>
 /// The broad phase: a tree of bounding boxes over the world's colliders, built top down by
 /// splitting at the median along the widest spread, refitted in place when things move.
-/// Nodes are stored parent before children, so a refit is one backward pass.
+/// Nodes are stored parent before children, so a refit is one backward pass; each node knows its
+/// parent and each item its leaf, so one moved item can be refitted alone.
 /// </summary>
 internal sealed class BoundingTree
 {
@@ -16,6 +17,8 @@ internal sealed class BoundingTree
     private int[] firstChild = [];
     private int[] itemStart = [];
     private int[] itemCount = [];
+    private int[] parent = [];
+    private int[] leafOf = [];
     private int[] items = [];
     private float[] keys = [];
     private int nodeCount;
@@ -34,7 +37,26 @@ internal sealed class BoundingTree
         if (count > 0)
         {
             nodeCount = 1;
+            parent[0] = -1;
             BuildNode(bounds, 0, 0, count);
+        }
+    }
+
+    /// <summary>Fits the leaf of <paramref name="item"/> and the nodes above it around the item's new box.</summary>
+    public void Refit(int item, ReadOnlySpan<Bounds3> bounds)
+    {
+        var n = leafOf[item];
+        var box = bounds[items[itemStart[n]]];
+        for (var i = 1; i < itemCount[n]; i++)
+        {
+            box = box.Union(bounds[items[itemStart[n] + i]]);
+        }
+
+        nodeBounds[n] = box;
+        for (n = parent[n]; n >= 0; n = parent[n])
+        {
+            var child = firstChild[n];
+            nodeBounds[n] = nodeBounds[child].Union(nodeBounds[child + 1]);
         }
     }
 
@@ -171,11 +193,13 @@ internal sealed class BoundingTree
 
         var size = Math.Max(16, items * 2);
         this.items = new int[size];
+        leafOf = new int[size];
         keys = new float[size];
         nodeBounds = new Bounds3[size * 2];
         firstChild = new int[size * 2];
         itemStart = new int[size * 2];
         itemCount = new int[size * 2];
+        parent = new int[size * 2];
     }
 
     private void BuildNode(ReadOnlySpan<Bounds3> bounds, int node, int start, int length)
@@ -197,6 +221,11 @@ internal sealed class BoundingTree
         if (length <= LeafSize)
         {
             firstChild[node] = -1;
+            for (var i = 0; i < length; i++)
+            {
+                leafOf[items[start + i]] = node;
+            }
+
             return;
         }
 
@@ -214,6 +243,8 @@ internal sealed class BoundingTree
         var left = nodeCount;
         nodeCount += 2;
         firstChild[node] = left;
+        parent[left] = node;
+        parent[left + 1] = node;
         BuildNode(bounds, left, start, half);
         BuildNode(bounds, left + 1, start + half, length - half);
     }

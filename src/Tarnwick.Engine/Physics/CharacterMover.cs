@@ -59,6 +59,9 @@ public sealed class CharacterMover : CapsuleShapedCollider
 
     internal override bool IsMover => true;
 
+    /// <summary>Records that a body touched this character; true when the character had not touched it just before.</summary>
+    internal bool NoteTouchedBy(Collider other) => touched.Touch(other, Clock.FrameCount);
+
     /// <summary>Moves by <paramref name="displacement"/> as far as the world lets it; returns what it touched.</summary>
     public MoveFlags Move(Vector3 displacement)
     {
@@ -96,7 +99,9 @@ public sealed class CharacterMover : CapsuleShapedCollider
             SnapDown(ref position, ref flags, ref ground);
         }
 
+        var fresh = World.IsFresh;
         Transform.Position = position;
+        World.RefreshMoved(Transform, fresh);
         Flags = flags;
         GroundNormal = (flags & MoveFlags.Below) != 0 ? ground : Vector3.UnitY;
         var frame = Clock.FrameTime;
@@ -313,7 +318,13 @@ public sealed class CharacterMover : CapsuleShapedCollider
         for (var i = 0; i < touches.Count; i++)
         {
             var (other, point, normal) = touches[i];
-            if (touched.Touch(other, tick))
+            var isNew = touched.Touch(other, tick);
+            if (other.AttachedBody is { IsKinematic: false } body)
+            {
+                isNew &= body.NoteTouchedBy(this);
+            }
+
+            if (isNew)
             {
                 var relative = velocityNote - (other.AttachedBody?.Velocity ?? Vector3.Zero);
                 new PhysicsEvent(PhysicsEventKind.CollisionEntered, this, other, new Collision(other, point, normal, relative)).Deliver();

@@ -12,8 +12,10 @@ namespace Tarnwick.Engine.Physics;
 /// <remarks>
 /// Queries look at the default ray layers for rays and sphere casts and at every layer for
 /// overlaps unless a mask is given, and see triggers unless told not to. A ray or sphere that
-/// only touches a surface hits it. A query that starts inside a collider hits it at distance 0,
-/// with its normal against the direction of travel and, for a ray, the origin as the point.
+/// only touches a surface hits it. A ray that starts inside a collider, or on its surface without
+/// heading in, does not hit it (it sees out, as from a muzzle inside its own body or from feet on
+/// the floor); a sphere that starts touching a collider hits it at distance 0, with its normal
+/// against the direction of travel.
 /// </remarks>
 public sealed class PhysicsWorld
 {
@@ -32,7 +34,10 @@ public sealed class PhysicsWorld
     private CastHit[] hitScratch = new CastHit[16];
     private bool structureDirty;
     private bool shapesDirty;
+    private bool treeWorn;
+    private int singleRefits;
     private int seenTransformVersion = -1;
+    private int seenHierarchyVersion;
     private int refits;
     private int nextId;
 
@@ -123,7 +128,7 @@ public sealed class PhysicsWorld
         collider.ShapeDirty = true;
         colliders.Add(collider);
         EnsureCapacity(colliders.Count);
-        collider.AttachedBody = collider.Object.Get<RigidBody>() is { World: not null } body && body.World == this ? body : null;
+        collider.AttachedBody = BodyFor(collider.Object);
         collider.AttachedBody?.Attach(collider);
         structureDirty = true;
     }
@@ -160,15 +165,7 @@ public sealed class PhysicsWorld
 
         body.World = this;
         bodies.Add(body);
-        var list = body.Object.Components;
-        for (var i = 0; i < list.Count; i++)
-        {
-            if (list[i] is Collider { World: not null } collider && collider.World == this)
-            {
-                collider.AttachedBody = body;
-                body.Attach(collider);
-            }
-        }
+        Reattach(body.Object);
     }
 
     internal void Remove(RigidBody body)
@@ -179,8 +176,60 @@ public sealed class PhysicsWorld
         }
 
         bodies.Remove(body);
-        body.DetachAll();
         body.World = null;
+        body.DetachAll();
+
+        // Colliders below it may move with a body further up now.
+        Reattach(body.Object);
+    }
+
+    /// <summary>True when <paramref name="transform"/> is <paramref name="top"/> or lies below it.</summary>
+    internal static bool IsWithin(Transform transform, Transform top)
+    {
+        for (var t = transform; t is not null; t = t.Parent)
+        {
+            if (t == top)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The body a collider moves with: the nearest one in the world on its object or above it.</summary>
+    private RigidBody? BodyFor(SceneObject owner)
+    {
+        for (var t = owner.Transform; t is not null; t = t.Parent)
+        {
+            if (t.Owner.Get<RigidBody>() is { World: not null } body && body.World == this)
+            {
+                return body;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Gives every collider on <paramref name="top"/> and below it (null: every collider) to the body it now moves with.</summary>
+    private void Reattach(SceneObject? top)
+    {
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            if (top is not null && !IsWithin(collider.Transform, top.Transform))
+            {
+                continue;
+            }
+
+            var body = BodyFor(collider.Object);
+            if (body != collider.AttachedBody)
+            {
+                collider.AttachedBody?.Detach(collider);
+                collider.AttachedBody = body;
+                body?.Attach(collider);
+            }
+        }
     }
 
     /// <summary>Moves a collider kept through a load into the new scene's world.</summary>
@@ -211,7 +260,7 @@ public sealed class PhysicsWorld
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
-            if (body.IsSleeping && body.Object.Get<Collider>() is { World: not null } collider && collider.World == this && bounds[collider.Slot].Overlaps(near))
+            if (body.IsSleeping && body.Overlaps(near))
             {
                 body.WakeUp();
             }
@@ -274,9 +323,15 @@ public sealed class PhysicsWorld
     internal void Refresh()
     {
         var version = scene.TransformVersion;
-        if (!structureDirty && !shapesDirty && version == seenTransformVersion)
+        if (!structureDirty && !shapesDirty && !treeWorn && version == seenTransformVersion && scene.HierarchyVersion == seenHierarchyVersion)
         {
             return;
+        }
+
+        if (scene.HierarchyVersion != seenHierarchyVersion)
+        {
+            seenHierarchyVersion = scene.HierarchyVersion;
+            Reattach(null);
         }
 
         EnsureCapacity(colliders.Count);
@@ -295,10 +350,12 @@ public sealed class PhysicsWorld
             }
         }
 
-        if (structureDirty || (moved && ++refits > RefitsBeforeRebuild))
+        if (structureDirty || treeWorn || (moved && ++refits > RefitsBeforeRebuild))
         {
             tree.Build(bounds.AsSpan(0, colliders.Count));
             refits = 0;
+            singleRefits = 0;
+            treeWorn = false;
         }
         else if (moved)
         {
@@ -308,6 +365,59 @@ public sealed class PhysicsWorld
         structureDirty = false;
         shapesDirty = false;
         seenTransformVersion = version;
+    }
+
+    /// <summary>Nothing has changed since the last <see cref="Refresh"/>.</summary>
+    internal bool IsFresh => !structureDirty && !shapesDirty && scene.TransformVersion == seenTransformVersion && scene.HierarchyVersion == seenHierarchyVersion;
+
+    /// <summary>
+    /// After the world moved <paramref name="moved"/> itself (a body's step, a character's move),
+    /// brings only the colliders on and below it up to date, so moving many things does not look
+    /// at every collider each time. Does nothing when something else changed before the move.
+    /// </summary>
+    internal void RefreshMoved(Transform moved, bool wasFresh)
+    {
+        if (!wasFresh)
+        {
+            return;
+        }
+
+        RefreshBelow(moved);
+        seenTransformVersion = scene.TransformVersion;
+
+        // Refitting one item at a time never reshapes the tree; rebuild once as many refits as items have worn it.
+        if (singleRefits > colliders.Count)
+        {
+            treeWorn = true;
+        }
+    }
+
+    private void RefreshBelow(Transform transform)
+    {
+        var list = transform.Owner.Components;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] is Collider collider && collider.World == this)
+            {
+                var matrix = transform.WorldMatrix;
+                if (collider.ShapeDirty || matrix != collider.SeenMatrix)
+                {
+                    var slot = collider.Slot;
+                    collider.ShapeDirty = false;
+                    collider.SeenMatrix = matrix;
+                    shapes[slot] = collider.BuildShape(matrix);
+                    bounds[slot] = shapes[slot].Bounds;
+                    tree.Refit(slot, bounds.AsSpan(0, colliders.Count));
+                    singleRefits++;
+                }
+            }
+        }
+
+        var children = transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            RefreshBelow(children[i]);
+        }
     }
 
     /// <summary>
@@ -355,8 +465,10 @@ public sealed class PhysicsWorld
         tree.WalkOverlap(box, ref visitor);
     }
 
+    /// <summary>Whether a query looks at <paramref name="collider"/>; <paramref name="exclude"/> leaves out a mover's own object and everything below it.</summary>
     internal bool Accepts(Collider collider, LayerMask layers, bool includeTriggers, SceneObject? exclude) =>
-        layers.Contains(collider.Object.Layer) && (includeTriggers || !collider.IsTrigger) && collider.Object != exclude;
+        layers.Contains(collider.Object.Layer) && (includeTriggers || !collider.IsTrigger)
+        && (exclude is null || !IsWithin(collider.Transform, exclude.Transform));
 
     /// <summary>The hit of one travelling sphere against the collider in <paramref name="slot"/>.</summary>
     internal bool CastAgainst(int slot, Vector3 origin, Vector3 direction, float radius, float maxDistance, bool passOverlapsMovingAway, out CastHit hit)
@@ -372,7 +484,16 @@ public sealed class PhysicsWorld
                 return Vector3.Dot(direction, normal) < 0f;
             }
 
-            hit = new CastHit(radius > 0f ? surface : origin, -direction, 0f, collider);
+            if (radius <= 0f)
+            {
+                // A ray sees out of a solid it starts in or on (a muzzle inside its own body, feet on
+                // the floor); from the surface, only heading into the solid hits it.
+                var entering = start >= 0f && Vector3.Dot(direction, normal) < 0f;
+                hit = entering ? new CastHit(origin, normal, 0f, collider) : default;
+                return entering;
+            }
+
+            hit = new CastHit(surface, -direction, 0f, collider);
             return true;
         }
 

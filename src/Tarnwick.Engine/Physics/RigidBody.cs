@@ -5,8 +5,9 @@ namespace Tarnwick.Engine.Physics;
 
 /// <summary>
 /// Moves its object under gravity, forces and impulses, and keeps it out of solid colliders with
-/// a simple push-out and bounce/friction impulses at the contact points. The colliders on the
-/// same object are its shape. A kinematic body is moved only by code and pushes nothing.
+/// a simple push-out and bounce/friction impulses at the contact points. The colliders on its
+/// object and on the objects below it (down to one with a body of its own) are its shape. A
+/// kinematic body is moved only by code and pushes nothing.
 /// </summary>
 public sealed class RigidBody : Component
 {
@@ -146,6 +147,23 @@ public sealed class RigidBody : Component
 
     internal void Detach(Collider collider) => colliders.Remove(collider);
 
+    /// <summary>Records that something moving on its own touched this body; true when the body had not touched it just before.</summary>
+    internal bool NoteTouchedBy(Collider other) => touched.Touch(other, contactPasses);
+
+    /// <summary>True when the bounds of any of its colliders overlap <paramref name="box"/>.</summary>
+    internal bool Overlaps(in Bounds3 box)
+    {
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            if (World!.BoundsAt(colliders[i].Slot).Overlaps(box))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     internal void DetachAll()
     {
         foreach (var collider in colliders)
@@ -192,12 +210,15 @@ public sealed class RigidBody : Component
             travel = Sweep(world, travel);
         }
 
+        var fresh = world.IsFresh;
         Transform.Position += travel;
         var spin = angularVelocity.Length();
         if (spin > 1e-6f)
         {
             Transform.Rotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(angularVelocity / spin, spin * seconds) * Transform.Rotation);
         }
+
+        world.RefreshMoved(Transform, fresh);
     }
 
     /// <summary>One pass over the body's contacts; the last pass of a step also lets a slow body settle and sleep.</summary>
@@ -228,8 +249,10 @@ public sealed class RigidBody : Component
                 {
                     var other = world.Colliders[candidates[i]];
                     var movable = other.AttachedBody is { IsKinematic: false };
-                    if (movable != (pass == 0) || other.IsTrigger || other.AttachedBody == this || other.Object == Object
-                        || world.Layers.IsIgnored(Object.Layer, other.Object.Layer))
+
+                    // What hangs below it moves with it, even on a body of its own (a knife in a hand): never a contact.
+                    if (movable != (pass == 0) || other.IsTrigger || PhysicsWorld.IsWithin(other.Transform, Transform)
+                        || world.Layers.IsIgnored(own.Object.Layer, other.Object.Layer))
                     {
                         continue;
                     }
@@ -241,7 +264,9 @@ public sealed class RigidBody : Component
 
         if (correction != Vector3.Zero)
         {
+            var fresh = world.IsFresh;
             Transform.Position += correction;
+            world.RefreshMoved(Transform, fresh);
         }
 
         if (!lastPass)
@@ -282,7 +307,19 @@ public sealed class RigidBody : Component
 
         Respond(other, point, normal, depth, ref correction);
         lastContactPass = contactPasses;
-        if (touched.Touch(other, contactPasses))
+
+        // Two moving things each see their touch, in turns as they push apart: it is news only when neither saw it just before.
+        var isNew = touched.Touch(other, contactPasses);
+        if (other.AttachedBody is { IsKinematic: false } otherBody)
+        {
+            isNew &= otherBody.NoteTouchedBy(own);
+        }
+        else if (other is CharacterMover character)
+        {
+            isNew &= character.NoteTouchedBy(own);
+        }
+
+        if (isNew)
         {
             var relative = velocity - (other.AttachedBody?.velocity ?? Vector3.Zero);
             events.Add(new PhysicsEvent(PhysicsEventKind.CollisionEntered, own, other, new Collision(other, point, normal, relative)));
@@ -350,7 +387,10 @@ public sealed class RigidBody : Component
         angularVelocity += Lock(Vector3.Cross(arm, impulse)) * InverseInertia;
     }
 
-    /// <summary>One number for the whole body: that of a ball as wide as its colliders' bounds.</summary>
+    /// <summary>
+    /// One number for the whole body: that of a ball as wide as its solid colliders' bounds (a
+    /// trigger it carries, such as a wide alert volume, weighs nothing).
+    /// </summary>
     private float InverseInertia
     {
         get
@@ -360,10 +400,23 @@ public sealed class RigidBody : Component
                 return 0f;
             }
 
-            var box = colliders[0].WorldBounds;
-            for (var i = 1; i < colliders.Count; i++)
+            var anySolid = false;
+            for (var i = 0; i < colliders.Count; i++)
             {
-                box = box.Union(colliders[i].WorldBounds);
+                anySolid |= !colliders[i].IsTrigger;
+            }
+
+            var box = default(Bounds3);
+            var first = true;
+            for (var i = 0; i < colliders.Count; i++)
+            {
+                if (anySolid && colliders[i].IsTrigger)
+                {
+                    continue;
+                }
+
+                box = first ? colliders[i].WorldBounds : box.Union(colliders[i].WorldBounds);
+                first = false;
             }
 
             var radius = MathF.Max((box.Max - box.Min).Length() * 0.5f, 0.05f);

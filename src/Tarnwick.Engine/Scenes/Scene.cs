@@ -33,6 +33,9 @@ public sealed class Scene
     /// <summary>Goes up whenever a transform of the scene changes, so the physics world knows to look for moved colliders.</summary>
     internal int TransformVersion { get; private set; }
 
+    /// <summary>Goes up whenever an object of the scene changes parent, so the physics world knows which body each collider now rides on.</summary>
+    internal int HierarchyVersion { get; private set; }
+
     /// <summary>The build index this scene was loaded from; -1 for the empty scene before the first load.</summary>
     public int BuildIndex { get; }
 
@@ -385,6 +388,8 @@ public sealed class Scene
     }
 
     internal void NoteTransformChanged() => TransformVersion++;
+
+    internal void NoteHierarchyChanged() => HierarchyVersion++;
 
     private void Create(Component component)
     {

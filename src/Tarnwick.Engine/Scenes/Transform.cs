@@ -195,6 +195,7 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        Owner.Scene.NoteHierarchyChanged();
 
         if (keepWorldPlace)
         {

@@ -96,6 +96,19 @@ public class CharacterMoverTests
     }
 
     [Fact]
+    public void Solid_colliders_it_carries_on_child_objects_do_not_hold_it_back()
+    {
+        var gun = Scene.Box(Vector3.Zero, new Vector3(0.2f, 0.2f, 0.8f), "held gun");
+        gun.Transform.SetParent(mover.Transform, keepWorldPlace: false);
+        gun.Transform.LocalPosition = new Vector3(0f, 1.4f, 0.6f);
+
+        Walk(new Vector3(0f, 0f, 0.05f), 40);
+
+        Assert.InRange(Feet.Z, 1.9f, 2.01f);
+        Assert.True(mover.IsGrounded);
+    }
+
+    [Fact]
     public void It_refuses_to_stand_under_a_low_ceiling()
     {
         mover.Height = 1f;
@@ -128,6 +141,24 @@ public class CharacterMoverTests
         Walk(new Vector3(0.01f, 0f, 0f), 10);
 
         Assert.Equal(["player hit floor", "floor hit player"], journal);
+    }
+
+    [Fact]
+    public void A_body_and_the_mover_pressing_into_each_other_raise_one_collision_enter_each()
+    {
+        var crate = Scene.Box(new Vector3(1.5f, 0.5f, 0f), Vector3.One, "crate");
+        var body = crate.Object.Add(new RigidBody { FrozenRotation = RotationLock.All, Friction = 0f });
+        crate.Object.Add(new ContactJournal(journal, "crate"));
+
+        for (var i = 0; i < 90; i++)
+        {
+            body.Velocity = new Vector3(-1f, body.Velocity.Y, 0f);
+            runtime.Step();
+            mover.Move(new Vector3(0.02f, Gravity, 0f));
+        }
+
+        Assert.True(crate.Transform.Position.X < 1.1f, $"they never met: crate at {crate.Transform.Position}");
+        Assert.Equal(["crate hit player", "player hit crate"], journal.Where(static e => e.Contains("crate") && e.Contains("player")).Order());
     }
 
     private void Walk(Vector3 step, int frames)

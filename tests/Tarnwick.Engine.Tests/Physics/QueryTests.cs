@@ -19,14 +19,11 @@ public class QueryTests
     {
         { "box", new(-5f, 0f, 0f), Vector3.UnitX, 0f, 4f, -Vector3.UnitX },
         { "box", new(-5f, 1f, 0f), Vector3.UnitX, 0f, 4f, -Vector3.UnitX },
-        { "box", new(0f, 0.5f, 0f), Vector3.UnitX, 0f, 0f, -Vector3.UnitX },
         { "sphere", new(-5f, 0f, 0f), Vector3.UnitX, 0f, 4f, -Vector3.UnitX },
         { "sphere", new(-5f, 1f, 0f), Vector3.UnitX, 0f, 5f, Vector3.UnitY },
-        { "sphere", new(0f, 0f, 0f), -Vector3.UnitZ, 0f, 0f, Vector3.UnitZ },
         { "capsule", new(-5f, 0f, 0f), Vector3.UnitX, 0f, 4.5f, -Vector3.UnitX },
         { "capsule", new(0f, 5f, 0f), -Vector3.UnitY, 0f, 3.5f, Vector3.UnitY },
         { "capsule", new(-5f, 0f, 0.5f), Vector3.UnitX, 0f, 5f, Vector3.UnitZ },
-        { "capsule", new(0f, 1.2f, 0f), Vector3.UnitX, 0f, 0f, -Vector3.UnitX },
         { "box", new(-5f, 0f, 0f), Vector3.UnitX, 0.5f, 3.5f, -Vector3.UnitX },
         { "box", new(-5f, 1.3f, 0f), Vector3.UnitX, 0.5f, 3.6f, Vector3.Normalize(new(-0.4f, 0.3f, 0f)) },
         { "box", new(-5f, 1.5f, 0f), Vector3.UnitX, 0.5f, 4f, Vector3.UnitY },
@@ -52,7 +49,7 @@ public class QueryTests
         }
         else
         {
-            // A start inside: the ray's own origin, or the surface the ball already reaches.
+            // A ball that starts in touch: the surface it already reaches.
             Assert.True(Vector3.Distance(origin, hit.Point) <= radius + 1e-4f);
         }
 
@@ -72,6 +69,43 @@ public class QueryTests
 
         // Every case travels along +X; the last starts beyond the ball and leaves it behind.
         Assert.False(Physics.CastSphere(new Ray(new Vector3(x, y, z), Vector3.UnitX), radius, out _));
+    }
+
+    [Theory]
+    [InlineData("box", 0f, 0.5f, 0f)]
+    [InlineData("sphere", 0f, 0f, 0.9f)]
+    [InlineData("capsule", 0f, 1.2f, 0f)]
+    public void A_ray_from_inside_a_shape_passes_out_of_it_to_what_lies_beyond(string shape, float x, float y, float z)
+    {
+        Add(shape);
+        Scene.Box(new Vector3(6f, 0f, 0f), new Vector3(2f, 4f, 4f), "beyond");
+        var ray = new Ray(new Vector3(x, y, z), Vector3.UnitX);
+        var hits = new CastHit[4];
+
+        Assert.True(Physics.CastRay(ray, out var nearest));
+        var count = Physics.CastRayAll(ray, hits);
+
+        Assert.Equal("beyond", nearest.Object.Name);
+        Assert.Equal(5f - x, nearest.Distance, 3);
+        Assert.Equal(["beyond"], hits[..count].Select(static h => h.Object.Name));
+    }
+
+    // From a point on top of the floor: along it or up and away, then down into it.
+    [Theory]
+    [InlineData(1f, 0f, "wall", 5f)]
+    [InlineData(1f, 0.05f, "wall", 5f)]
+    [InlineData(0f, -1f, "floor", 0f)]
+    [InlineData(1f, -1f, "floor", 0f)]
+    public void A_ray_from_a_surface_hits_it_only_heading_into_it(float x, float y, string first, float pointX)
+    {
+        Scene.Floor();
+        Scene.Box(new Vector3(6f, 1f, 0f), new Vector3(2f, 4f, 4f), "wall");
+
+        Assert.True(Physics.CastRay(new Ray(Vector3.Zero, new Vector3(x, y, 0f)), out var hit));
+
+        Assert.Equal(first, hit.Object.Name);
+        Assert.Equal(pointX, hit.Point.X, 3);
+        World.AssertNear(first == "floor" ? Vector3.UnitY : -Vector3.UnitX, hit.Normal);
     }
 
     [Fact]
@@ -137,6 +171,25 @@ public class QueryTests
         Assert.False(Physics.CastRay(ray, out _));
         Assert.True(Physics.CastRay(new Ray(new Vector3(-5f, 10f, 0f), Vector3.UnitX), out var hit));
         Assert.Equal(4f, hit.Distance, 3);
+    }
+
+    [Fact]
+    public void A_collider_on_a_child_follows_its_parent_when_the_parent_moves_and_turns()
+    {
+        var door = Scene.CreateObject("door");
+        var panel = Scene.Box(Vector3.Zero, new Vector3(2f, 2f, 0.2f), "panel");
+        panel.Transform.SetParent(door.Transform, keepWorldPlace: false);
+        panel.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+        Assert.True(Physics.CastRay(new Ray(new Vector3(1f, 0f, -5f), Vector3.UnitZ), out _));
+
+        // Swung open a quarter turn about its hinge and carried 10 up: the panel now stands along Z.
+        door.Transform.Position = new Vector3(0f, 10f, 0f);
+        door.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+
+        Assert.False(Physics.CastRay(new Ray(new Vector3(1f, 0f, -5f), Vector3.UnitZ), out _));
+        Assert.True(Physics.CastRay(new Ray(new Vector3(-5f, 10f, -1f), Vector3.UnitX), out var hit));
+        Assert.Equal(4.9f, hit.Distance, 3);
+        Assert.Same(panel, hit.Collider);
     }
 
     [Fact]

@@ -69,6 +69,148 @@ public class RigidBodyTests
     }
 
     [Fact]
+    public void A_body_built_of_child_colliders_lands_on_them_and_does_not_push_itself_away_from_what_it_carries()
+    {
+        var scene = runtime.Scene();
+        scene.Floor();
+        var gun = scene.CreateObject("gun");
+        gun.Transform.Position = new Vector3(0f, 2f, 0f);
+        gun.Add(new BoxCollider { Size = new Vector3(1f, 0.2f, 0.2f) });
+        var barrel = scene.Box(Vector3.Zero, new Vector3(0.4f, 0.1f, 0.1f), "barrel");
+        barrel.Transform.SetParent(gun.Transform, keepWorldPlace: false);
+        barrel.Transform.LocalPosition = new Vector3(0.4f, -0.15f, 0f);
+        var body = gun.Add(new RigidBody { FrozenRotation = RotationLock.All });
+        var sling = scene.Box(Vector3.Zero, new Vector3(0.3f, 0.3f, 0.3f), "sling");
+        sling.Transform.SetParent(gun.Transform, keepWorldPlace: false);
+        sling.Object.Add(new RigidBody { IsKinematic = true });
+
+        runtime.Step(240);
+
+        // The barrel hangs below the stock, so it is what meets the floor.
+        Assert.InRange(gun.Transform.Position.Y, 0.18f, 0.23f);
+        Assert.True(Vector3.Distance(new Vector3(0f, gun.Transform.Position.Y, 0f), gun.Transform.Position) < 0.01f, $"crept to {gun.Transform.Position}");
+        Assert.True(scene.Physics.CastRay(new Ray(new Vector3(0.4f, 5f, 0f), -Vector3.UnitY), out var hit));
+        Assert.Same(body, hit.Body);
+        body.Enabled = false;
+        Assert.Null(barrel.AttachedBody);
+    }
+
+    [Fact]
+    public void Rays_find_each_falling_and_sliding_body_where_every_step_leaves_it()
+    {
+        // Many still posts far off, so the tree is refitted for the crates many times between rebuilds.
+        var scene = runtime.Scene();
+        scene.Floor();
+        for (var i = 0; i < 400; i++)
+        {
+            scene.Box(new Vector3(-40f + ((i % 40) * 2f), 0.5f, 40f + ((i / 40) * 2f)), Vector3.One, $"post {i}");
+        }
+
+        var crates = new List<BoxCollider>();
+        for (var i = 0; i < 8; i++)
+        {
+            var crate = scene.Box(new Vector3(i * 4f, 2f + i, 0f), Vector3.One, $"crate {i}");
+            crate.Object.Add(new RigidBody()).Velocity = new Vector3(i - 4f, 0f, 2f);
+            crates.Add(crate);
+        }
+
+        var hits = new CastHit[16];
+        for (var step = 0; step < 90; step++)
+        {
+            runtime.Step();
+            foreach (var crate in crates)
+            {
+                // Across its path, from the side, so a stale box in the tree above or behind it is missed.
+                var count = scene.Physics.CastRayAll(new Ray(crate.Transform.Position - new Vector3(0f, 0f, 10f), Vector3.UnitZ), hits, maxDistance: 20f);
+                var own = hits[..count].Where(h => h.Collider == crate).ToList();
+                Assert.True(own.Count == 1, $"{crate.Object.Name} lost at step {step}, at {crate.Transform.Position}");
+                Assert.InRange(own[0].Distance, 10f - 0.87f, 10f - 0.5f + 1e-3f);
+            }
+        }
+    }
+
+    [Fact]
+    public void Steps_of_sliding_bodies_passing_through_a_trigger_allocate_nothing_once_warm()
+    {
+        var scene = runtime.Scene();
+        scene.Floor();
+        scene.Box(new Vector3(0f, 1f, 0f), new Vector3(40f, 2f, 2f), "zone").IsTrigger = true;
+        var bodies = new List<RigidBody>();
+        for (var i = 0; i < 6; i++)
+        {
+            var crate = scene.Box(new Vector3(i * 3f, 0.5f, -6f), Vector3.One, $"crate {i}");
+            bodies.Add(crate.Object.Add(new RigidBody { FrozenRotation = RotationLock.All }));
+        }
+
+        void Push(int steps)
+        {
+            for (var step = 0; step < steps; step++)
+            {
+                // Back and forth across the zone, so the crates keep entering and leaving it.
+                foreach (var body in bodies)
+                {
+                    body.Velocity = new Vector3(0f, body.Velocity.Y, body.Transform.Position.Z < -3f ? 4f : body.Transform.Position.Z > 3f ? -4f : MathF.CopySign(4f, body.Velocity.Z));
+                }
+
+                runtime.Step();
+            }
+        }
+
+        Push(240);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Push(120);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void A_collider_put_under_a_body_rides_on_it_and_one_taken_off_stops()
+    {
+        var scene = runtime.Scene();
+        var crate = scene.Box(Vector3.Zero, Vector3.One, "crate");
+        var body = crate.Object.Add(new RigidBody { IsKinematic = true });
+        var lid = scene.Box(new Vector3(0f, 5f, 0f), Vector3.One, "lid");
+        var fromAbove = new Ray(new Vector3(0f, 20f, 0f), -Vector3.UnitY);
+
+        lid.Transform.SetParent(crate.Transform);
+        Assert.True(scene.Physics.CastRay(fromAbove, out var on));
+        Assert.Same(lid, on.Collider);
+        Assert.Same(body, on.Body);
+
+        lid.Transform.SetParent(null);
+        Assert.True(scene.Physics.CastRay(fromAbove, out var off));
+        Assert.Same(lid, off.Collider);
+        Assert.Null(off.Body);
+    }
+
+    [Fact]
+    public void A_wide_trigger_a_body_carries_does_not_make_it_harder_to_spin()
+    {
+        var scene = runtime.Scene();
+        RigidBody Crate(float x, bool carriesZone)
+        {
+            var crate = scene.Box(new Vector3(x, 0f, 0f), Vector3.One, "crate");
+            if (carriesZone)
+            {
+                var zone = scene.Sphere(Vector3.Zero, 8f, "alert zone");
+                zone.IsTrigger = true;
+                zone.Transform.SetParent(crate.Transform, keepWorldPlace: false);
+            }
+
+            return crate.Object.Add(new RigidBody());
+        }
+
+        var plain = Crate(0f, false);
+        var carrying = Crate(30f, true);
+
+        plain.AddForceAtPoint(Vector3.UnitZ, plain.Transform.Position + new Vector3(0.5f, 0f, 0f), ForceKind.Impulse);
+        carrying.AddForceAtPoint(Vector3.UnitZ, carrying.Transform.Position + new Vector3(0.5f, 0f, 0f), ForceKind.Impulse);
+
+        Assert.True(plain.AngularVelocity.Y < -0.5f, $"spin {plain.AngularVelocity}");
+        Assert.Equal(plain.AngularVelocity.Y, carrying.AngularVelocity.Y, 4);
+    }
+
+    [Fact]
     public void A_crate_dropped_onto_another_is_held_up_by_it()
     {
         var scene = runtime.Scene();
@@ -77,11 +219,16 @@ public class RigidBodyTests
         lower.Object.Add(new RigidBody());
         var upper = scene.Box(new Vector3(0f, 2f, 0f), Vector3.One, "upper");
         upper.Object.Add(new RigidBody());
+        lower.Object.Add(new ContactJournal(journal, "lower"));
+        upper.Object.Add(new ContactJournal(journal, "upper"));
 
         runtime.Step(120);
 
         Assert.Equal(1.5f, upper.Transform.Position.Y, 1);
         Assert.Equal(0.5f, lower.Transform.Position.Y, 1);
+
+        // Each body sees the other touch it, but one landing is one enter on each side.
+        Assert.Equal(["lower hit upper", "upper hit lower"], journal.Where(static e => e.Contains("upper")).Order());
     }
 
     [Fact]

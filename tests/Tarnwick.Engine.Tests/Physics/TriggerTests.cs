@@ -36,7 +36,7 @@ public class TriggerTests
         Assert.Equal(["zone enter visitor", "visitor enter zone", "zone exit visitor", "visitor exit zone"], journal);
     }
 
-    public static TheoryData<string> Endings => ["disable collider", "deactivate object", "destroy object", "disable trigger", "deactivate trigger"];
+    public static TheoryData<string> Endings => ["disable collider", "deactivate object", "destroy object", "disable trigger", "deactivate trigger", "load keeping the visitor", "load keeping the trigger"];
 
     [Theory]
     [MemberData(nameof(Endings))]
@@ -52,7 +52,12 @@ public class TriggerTests
             case "deactivate object": visitor.Object.SetActive(false); break;
             case "destroy object": visitor.Object.Destroy(); break;
             case "disable trigger": zone.Enabled = false; break;
-            default: zone.Object.SetActive(false); break;
+            case "deactivate trigger": zone.Object.SetActive(false); break;
+            default:
+                (ending.EndsWith("visitor", StringComparison.Ordinal) ? visitor.Object : zone.Object).KeepAcrossLoads();
+                runtime.Scenes.Bind(1, new DelegateBuilder(static _ => { }));
+                runtime.LoadSceneNow(1);
+                break;
         }
 
         runtime.Step(5);
