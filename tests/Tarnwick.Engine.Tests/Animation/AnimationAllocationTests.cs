@@ -44,10 +44,7 @@ public class AnimationAllocationTests
         }
 
         Frames(120);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(600);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Allocations.AssertNoneOnceWarm(() => Frames(600));
         Assert.Contains(soldier.Get<MarkerLog>()!.Heard, h => h.Marker == nameof(MarkerLog.Second));
     }
 }

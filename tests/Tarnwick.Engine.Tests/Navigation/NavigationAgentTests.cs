@@ -219,10 +219,7 @@ public class NavigationAgentTests
         }
 
         Walk(4);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Walk(20);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Allocations.AssertNoneOnceWarm(() => Walk(20));
     }
 
     public static TheoryData<string, Action<NavigationAgent>> BadSettings => new()

@@ -135,10 +135,7 @@ public class PhysicsWalkableProbeTests
         }
 
         AskAll();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        AskAll();
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Allocations.AssertNoneOnceWarm(() => AskAll());
         Assert.True(probe.TryFindFloor(0.5f, 0.5f, 5f, -1f, out var top));
         Assert.Equal(2.35f, top, 4);
     }

@@ -327,10 +327,7 @@ public class QueryTests
         }
 
         Query();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Query();
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Allocations.AssertNoneOnceWarm(() => Query());
     }
 
     [Fact]

@@ -157,10 +157,7 @@ public class RigidBodyTests
         }
 
         Push(240);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Push(120);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Allocations.AssertNoneOnceWarm(() => Push(120));
     }
 
     [Fact]
