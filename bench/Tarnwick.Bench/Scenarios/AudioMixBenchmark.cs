@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Tarnwick.Engine.Audio;
 using Tarnwick.Engine.Audio.Synthesis;
@@ -48,21 +47,8 @@ internal static class AudioMixBenchmark
         }
 
         var buffer = new float[BufferFrames * 2];
-        for (var i = 0; i < WarmUpSeconds; i++)
-        {
-            MixOneSecond(runtime.Audio, buffer);
-        }
-
-        var times = new double[seconds];
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < seconds; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            MixOneSecond(runtime.Audio, buffer);
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Timing.Measure(WarmUpSeconds, _ => MixOneSecond(runtime.Audio, buffer));
+        var (times, allocated) = Timing.Measure(seconds, _ => MixOneSecond(runtime.Audio, buffer));
         return new FrameMeasurement($"audio mix: {voices} looping voices (half positional, half flat, pitches 0.5-1.5, some resampled); one frame = 1 s of audio in 10 ms buffers", times, allocated, BudgetMilliseconds: 20);
     }
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Tarnwick.Engine.Diagnostics;
 using Tarnwick.Engine.Loop;
@@ -44,23 +43,8 @@ internal static class DrawGatherBenchmark
         }
 
         var drawList = runtime.DrawList;
-        for (var i = 0; i < WarmUpFrames; i++)
-        {
-            runtime.RunFrame(FrameTime);
-            drawList.Gather(scene);
-        }
-
-        var times = new double[frames];
-        var allocated = 0L;
-        for (var i = 0; i < frames; i++)
-        {
-            runtime.RunFrame(FrameTime);
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            var start = Stopwatch.GetTimestamp();
-            drawList.Gather(scene);
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-        }
+        Timing.Measure(WarmUpFrames, _ => drawList.Gather(scene), _ => runtime.RunFrame(FrameTime));
+        var (times, allocated) = Timing.Measure(frames, _ => drawList.Gather(scene), _ => runtime.RunFrame(FrameTime));
 
         return new FrameMeasurement($"draw gathering: {objects} turning props (one in ten a 5-part model, one in ten off), 3 cameras, 8 lights", times, allocated, BudgetMilliseconds: 0.2);
     }

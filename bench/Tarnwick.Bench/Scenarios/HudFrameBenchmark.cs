@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Tarnwick.Engine.Diagnostics;
 using Tarnwick.Engine.Input;
@@ -66,21 +65,8 @@ internal static class HudFrameBenchmark
         }
 
         // A long warm-up: the tap path runs only every 20 frames and is recompiled late.
-        for (var i = 0; i < 6000; i++)
-        {
-            Frame(i);
-        }
-
-        var times = new double[frames];
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < frames; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            Frame(i);
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Timing.Measure(6000, Frame);
+        var (times, allocated) = Timing.Measure(frames, Frame);
         return new FrameMeasurement($"HUD frame: {draws.Count} drawn elements, a dragging finger and a tapping one, draw list and label lines", times, allocated, BudgetMilliseconds: 0.5);
     }
 }

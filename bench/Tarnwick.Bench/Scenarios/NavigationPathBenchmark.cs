@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Tarnwick.Engine.Loop;
 using Tarnwick.Engine.Navigation;
@@ -32,28 +31,18 @@ internal static class NavigationPathBenchmark
         }
 
         var path = new List<Vector3>(Size * 2);
-        for (var i = 0; i < WarmUpQueries; i++)
-        {
-            finder.FindPath(starts[i % Pairs], goals[i % Pairs], path);
-        }
-
-        var times = new double[queries];
+        void Query(int i) => finder.FindPath(starts[i % Pairs], goals[i % Pairs], path);
+        Timing.Measure(WarmUpQueries, Query);
         double waypoints = 0;
         double length = 0;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < queries; i++)
+        var (times, allocated) = Timing.Measure(queries, Query, _ =>
         {
-            var start = Stopwatch.GetTimestamp();
-            finder.FindPath(starts[i % Pairs], goals[i % Pairs], path);
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
             waypoints += path.Count;
             for (var p = 1; p < path.Count; p++)
             {
                 length += Vector3.Distance(path[p - 1], path[p]);
             }
-        }
-
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        });
         return new NavigationMeasurement(
             $"path query: {Size} x {Size} grid of rooms, corridors and pillars, corner to far corner{(goalsInWalls ? ", goal in a wall" : "")}, smoothed",
             times,

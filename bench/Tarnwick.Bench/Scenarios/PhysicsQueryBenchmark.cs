@@ -65,34 +65,17 @@ internal static class PhysicsQueryBenchmark
         }
 
         var load = scene.CreateObject("queries").Add(new PhysicsQueryLoad(castRays, lengths, centres, radius: 3f));
-        for (var i = 0; i < WarmUpFrames; i++)
-        {
-            runtime.RunFrame(FrameTime);
-        }
-
-        var times = new double[frames];
+        Timing.Measure(WarmUpFrames, _ => runtime.RunFrame(FrameTime));
         var perRay = new double[frames];
         var perOverlap = new double[frames];
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < frames; i++)
+        var (times, allocated) = Timing.Measure(frames, _ => runtime.RunFrame(FrameTime), i =>
         {
-            var start = Stopwatch.GetTimestamp();
-            runtime.RunFrame(FrameTime);
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             perRay[i] = Microseconds(load.RayTicks) / rays;
             perOverlap[i] = Microseconds(load.OverlapTicks) / overlaps;
-        }
-
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        });
         new FrameMeasurement($"physics queries: {colliders} colliders ({Drifting} drifting), {rays} rays and {overlaps} sphere overlaps per frame", times, allocated, BudgetMilliseconds: 4.0).Print(output);
-        output.WriteLine($"  per ray     median {Median(perRay):F3} us (budget 2 us)   per overlap median {Median(perOverlap):F3} us   hits last frame {load.Hits}");
+        output.WriteLine($"  per ray     median {Timing.Quantile(perRay, 0.5):F3} us (budget 2 us)   per overlap median {Timing.Quantile(perOverlap, 0.5):F3} us   hits last frame {load.Hits}");
     }
 
     private static double Microseconds(long ticks) => ticks * 1e6 / Stopwatch.Frequency;
-
-    private static double Median(double[] values)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted[sorted.Length / 2];
-    }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Tarnwick.Engine.Diagnostics;
 using Tarnwick.Engine.Input;
@@ -40,21 +39,8 @@ internal static class SceneFrameBenchmark
             }
         }
 
-        for (var i = 0; i < WarmUpFrames; i++)
-        {
-            runtime.RunFrame(FrameTime);
-        }
-
-        var times = new double[frames];
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < frames; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            runtime.RunFrame(FrameTime);
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Timing.Measure(WarmUpFrames, _ => runtime.RunFrame(FrameTime));
+        var (times, allocated) = Timing.Measure(frames, _ => runtime.RunFrame(FrameTime));
         return new FrameMeasurement($"engine frame: {objects} objects x 3 components (frame hook, routine, delayed call), held input, look-ups", times, allocated, BudgetMilliseconds: 0.5);
     }
 }
