@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnwick.Engine.Maths;
 using Tarnwick.Engine.Scenes;
 
 namespace Tarnwick.Engine.Navigation;
@@ -81,7 +82,7 @@ public sealed class NavigationAgent : Component
         get => destination;
         set
         {
-            if (!float.IsFinite(value.X) || !float.IsFinite(value.Y) || !float.IsFinite(value.Z))
+            if (!FiniteCheck.IsFinite(value))
             {
                 throw new ArgumentException($"A destination must be finite (got {value}).", nameof(value));
             }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnwick.Engine.Maths;
 
 namespace Tarnwick.Engine.Physics;
 
@@ -65,7 +66,7 @@ public sealed class CharacterMover : CapsuleShapedCollider
     /// <summary>Moves by <paramref name="displacement"/> as far as the world lets it; returns what it touched.</summary>
     public MoveFlags Move(Vector3 displacement)
     {
-        if (!float.IsFinite(displacement.X) || !float.IsFinite(displacement.Y) || !float.IsFinite(displacement.Z))
+        if (!FiniteCheck.IsFinite(displacement))
         {
             throw new ArgumentOutOfRangeException(nameof(displacement), displacement, "A move is finite.");
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnwick.Engine.Maths;
 using Tarnwick.Engine.Scenes;
 
 namespace Tarnwick.Engine.Physics;
@@ -554,7 +555,7 @@ public sealed class PhysicsWorld
 
     private static void CheckFinite(Vector3 point, string name)
     {
-        if (!float.IsFinite(point.X) || !float.IsFinite(point.Y) || !float.IsFinite(point.Z))
+        if (!FiniteCheck.IsFinite(point))
         {
             throw new ArgumentOutOfRangeException(name, point, "A query point is finite.");
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnwick.Engine.Maths;
 using Tarnwick.Engine.Scenes;
 
 namespace Tarnwick.Engine.Physics;
@@ -479,7 +480,7 @@ public sealed class RigidBody : Component
     }
 
     private static Vector3 Finite(Vector3 value, string name) =>
-        float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z)
+        FiniteCheck.IsFinite(value)
             ? value
             : throw new ArgumentOutOfRangeException(name, value, "Body values are finite.");
 }

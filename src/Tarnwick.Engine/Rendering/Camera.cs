@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnwick.Engine.Maths;
 using Tarnwick.Engine.Physics;
 using Tarnwick.Engine.Scenes;
 
@@ -140,7 +141,7 @@ public sealed class Camera : Component
     /// <summary>Where <paramref name="world"/> lands on the screen, and how far ahead of the camera it is.</summary>
     public ScreenProjection ProjectToScreen(Vector3 world)
     {
-        if (!float.IsFinite(world.X) || !float.IsFinite(world.Y) || !float.IsFinite(world.Z))
+        if (!FiniteCheck.IsFinite(world))
         {
             throw new ArgumentException($"A world point needs finite coordinates, not {world}.", nameof(world));
         }
@@ -199,7 +200,7 @@ public sealed class Camera : Component
     /// <summary>The world direction through <paramref name="pixels"/>, scaled so its forward part is one unit.</summary>
     private Vector3 DirectionThrough(Vector2 pixels)
     {
-        if (!float.IsFinite(pixels.X) || !float.IsFinite(pixels.Y))
+        if (!FiniteCheck.IsFinite(pixels))
         {
             throw new ArgumentException($"A screen point needs finite pixels, not {pixels}.", nameof(pixels));
         }
