@@ -87,8 +87,8 @@ public sealed class Camera : Component
 
     public ViewportRect Viewport { get; set; } = ViewportRect.FullScreen;
 
-    /// <summary>One bit per layer (bit n for layer n); objects on a layer whose bit is clear are not drawn by this camera.</summary>
-    public uint VisibleLayers { get; set; } = uint.MaxValue;
+    /// <summary>The layers this camera draws, in the same mask type the physics queries take.</summary>
+    public LayerMask VisibleLayers { get; set; } = LayerMask.Everything;
 
     /// <summary>Width over height of the camera's part of the screen.</summary>
     public float Aspect
@@ -122,7 +122,7 @@ public sealed class Camera : Component
 
     public Matrix4x4 ViewProjectionMatrix => ViewMatrix * ProjectionMatrix;
 
-    public bool SeesLayer(int layer) => (uint)layer < SceneObject.LayerCount && (VisibleLayers & (1u << layer)) != 0;
+    public bool SeesLayer(int layer) => (uint)layer < SceneObject.LayerCount && VisibleLayers.Contains(layer);
 
     /// <summary>The ray from the near plane through <paramref name="pixels"/>, as a tap or the screen centre picks things.</summary>
     public Ray RayThroughPixel(Vector2 pixels)
