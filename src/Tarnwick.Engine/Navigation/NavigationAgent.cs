@@ -45,10 +45,10 @@ public sealed class NavigationAgent : Component
     }
 
     /// <summary>How fast the agent turns its object toward where it walks, degrees per second.</summary>
-    public float AngularSpeed
+    public float AngularSpeedDegrees
     {
         get => angularSpeed;
-        set => angularSpeed = AtLeastZero(value, nameof(AngularSpeed));
+        set => angularSpeed = AtLeastZero(value, nameof(AngularSpeedDegrees));
     }
 
     /// <summary>The agent halts once the path left to walk is this short, metres.</summary>
@@ -71,7 +71,7 @@ public sealed class NavigationAgent : Component
     /// <summary>Whether the agent moves its object along the path and onto the floor, or leaves the moving to another component.</summary>
     public bool MovesTransform { get; set; } = true;
 
-    /// <summary>Whether the agent turns its object toward its velocity at <see cref="AngularSpeed"/>.</summary>
+    /// <summary>Whether the agent turns its object toward its velocity at <see cref="AngularSpeedDegrees"/>.</summary>
     public bool TurnsTransform { get; set; } = true;
 
     /// <summary>The surface to plan on; when null the agent takes the scene's first one.</summary>

@@ -6,7 +6,7 @@ namespace Tarnwick.Engine.Physics;
 /// <summary>
 /// An upright capsule moved by code, not by forces: <see cref="Move"/> slides it along what it
 /// meets, climbs ledges up to <see cref="StepHeight"/>, refuses slopes steeper than
-/// <see cref="SlopeLimit"/> and follows walkable ground down. It is a collider too, so rays hit it
+/// <see cref="SlopeLimitDegrees"/> and follows walkable ground down. It is a collider too, so rays hit it
 /// and triggers see it. Movement keeps <see cref="SkinWidth"/> of air between it and the world.
 /// </summary>
 public sealed class CharacterMover : CapsuleShapedCollider
@@ -35,7 +35,7 @@ public sealed class CharacterMover : CapsuleShapedCollider
     }
 
     /// <summary>The steepest slope it walks up, in degrees from flat.</summary>
-    public float SlopeLimit
+    public float SlopeLimitDegrees
     {
         get => slopeLimit;
         set => slopeLimit = float.IsFinite(value) ? Math.Clamp(value, 0f, 90f) : throw new ArgumentOutOfRangeException(nameof(value), value, "A slope limit is a finite angle.");
