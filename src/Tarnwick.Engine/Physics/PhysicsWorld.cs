@@ -41,11 +41,16 @@ public sealed class PhysicsWorld
     private int seenHierarchyVersion;
     private int refits;
     private int nextId;
+    private Vector3 gravity = new(0f, -9.81f, 0f);
 
     internal PhysicsWorld(Scene scene) => this.scene = scene;
 
     /// <summary>Metres per second squared, for every body that uses gravity.</summary>
-    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+    public Vector3 Gravity
+    {
+        get => gravity;
+        set => gravity = FiniteCheck.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Gravity is a finite acceleration.");
+    }
 
     /// <summary>The run's layer collision matrix: what ignores what, for contacts and triggers alike.</summary>
     public LayerCollisionMatrix Layers => scene.Runtime.CollisionLayers;
