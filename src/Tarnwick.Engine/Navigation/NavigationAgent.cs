@@ -84,7 +84,7 @@ public sealed class NavigationAgent : Component
         {
             if (!FiniteCheck.IsFinite(value))
             {
-                throw new ArgumentException($"A destination must be finite (got {value}).", nameof(value));
+                throw new ArgumentOutOfRangeException(nameof(value), value, "A destination must be finite.");
             }
 
             destination = value;

@@ -29,7 +29,7 @@ public sealed class NavigationGrid
     {
         if (!FiniteCheck.IsFinite(origin))
         {
-            throw new ArgumentException($"The grid origin must be finite (got {origin}).", nameof(origin));
+            throw new ArgumentOutOfRangeException(nameof(origin), origin, "The grid origin must be finite.");
         }
 
         if (width <= 0 || depth <= 0 || (long)width * depth > MaximumCells)

@@ -112,7 +112,7 @@ public sealed class PathFinder
     {
         if (!FiniteCheck.IsFinite(point))
         {
-            throw new ArgumentException($"A path point must be finite (got {point}).", name);
+            throw new ArgumentOutOfRangeException(name, point, "A path point must be finite.");
         }
     }
 

@@ -143,7 +143,7 @@ public sealed class Camera : Component
     {
         if (!FiniteCheck.IsFinite(world))
         {
-            throw new ArgumentException($"A world point needs finite coordinates, not {world}.", nameof(world));
+            throw new ArgumentOutOfRangeException(nameof(world), world, "A world point needs finite coordinates.");
         }
 
         var rotation = Transform.Rotation;
@@ -202,7 +202,7 @@ public sealed class Camera : Component
     {
         if (!FiniteCheck.IsFinite(pixels))
         {
-            throw new ArgumentException($"A screen point needs finite pixels, not {pixels}.", nameof(pixels));
+            throw new ArgumentOutOfRangeException(nameof(pixels), pixels, "A screen point needs finite pixels.");
         }
 
         var (x, y, width, height) = PixelRect();
@@ -227,5 +227,5 @@ public sealed class Camera : Component
     }
 
     private static float RequireFinite(float value, string name) =>
-        float.IsFinite(value) ? value : throw new ArgumentException($"A camera's {name} must be a finite number, not {value}.", name);
+        float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(name, value, $"A camera's {name} must be a finite number.");
 }

@@ -160,10 +160,10 @@ public sealed class CameraTests
     {
         var camera = TurnedCamera(1280, 720, 60f);
 
-        Assert.Throws<ArgumentException>(() => camera.ProjectToScreen(new Vector3(1f, bad, 2f)));
-        Assert.Throws<ArgumentException>(() => camera.RayThroughPixel(new Vector2(bad, 3f)));
-        Assert.Throws<ArgumentException>(() => camera.PixelToWorld(new Vector2(3f, 3f), bad));
-        Assert.Throws<ArgumentException>(() => camera.DrawOrder = bad);
+        Assert.Throws<ArgumentOutOfRangeException>(() => camera.ProjectToScreen(new Vector3(1f, bad, 2f)));
+        Assert.Throws<ArgumentOutOfRangeException>(() => camera.RayThroughPixel(new Vector2(bad, 3f)));
+        Assert.Throws<ArgumentOutOfRangeException>(() => camera.PixelToWorld(new Vector2(3f, 3f), bad));
+        Assert.Throws<ArgumentOutOfRangeException>(() => camera.DrawOrder = bad);
     }
 
     [Theory]
