@@ -351,7 +351,7 @@ public sealed class PhysicsWorld
                 collider.ShapeDirty = false;
                 collider.SeenMatrix = matrix;
                 shapes[i] = collider.BuildShape(matrix);
-                bounds[i] = shapes[i].Bounds;
+                bounds[i] = shapes[i].Bounds.OrNowhere;
                 moved = true;
             }
         }
@@ -412,7 +412,7 @@ public sealed class PhysicsWorld
                     collider.ShapeDirty = false;
                     collider.SeenMatrix = matrix;
                     shapes[slot] = collider.BuildShape(matrix);
-                    bounds[slot] = shapes[slot].Bounds;
+                    bounds[slot] = shapes[slot].Bounds.OrNowhere;
                     tree.Refit(slot, bounds.AsSpan(0, colliders.Count));
                     singleRefits++;
                 }
