@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnwick.Engine.Maths;
 
 namespace Tarnwick.Engine.Animation;
 
@@ -11,6 +12,7 @@ public sealed class MotionClip
 {
     private readonly List<MotionTrack> tracks = [];
     private readonly List<ClipMarker> markers = [];
+    private Vector3 rootVelocity;
 
     public MotionClip(string name, float length)
     {
@@ -34,26 +36,32 @@ public sealed class MotionClip
     public IReadOnlyList<ClipMarker> Markers => markers;
 
     /// <summary>How far the animated object's root travels per second of playback, along its own axes.</summary>
-    public Vector3 RootVelocity { get; set; }
+    public Vector3 RootVelocity
+    {
+        get => rootVelocity;
+        set => rootVelocity = FiniteCheck.IsFinite(value)
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, $"Clip '{Name}': the root velocity must be finite.");
+    }
 
     /// <summary>Keys the local position of the part at <paramref name="path"/>.</summary>
     public MotionClip Positions(string path, params VectorKey[] keys)
     {
-        TrackAt(path).Positions = Checked(keys, static k => k.Time, path);
+        TrackAt(path).Positions = Checked(keys, static k => k.Time, static k => FiniteCheck.IsFinite(k.Value), path);
         return this;
     }
 
     /// <summary>Keys the local rotation of the part at <paramref name="path"/> (sampled along the shortest arc).</summary>
     public MotionClip Rotations(string path, params TurnKey[] keys)
     {
-        TrackAt(path).Rotations = Checked(keys, static k => k.Time, path);
+        TrackAt(path).Rotations = Checked(keys, static k => k.Time, static k => FiniteCheck.IsFinite(k.Value), path);
         return this;
     }
 
     /// <summary>Keys the local scale of the part at <paramref name="path"/>.</summary>
     public MotionClip Scales(string path, params VectorKey[] keys)
     {
-        TrackAt(path).Scales = Checked(keys, static k => k.Time, path);
+        TrackAt(path).Scales = Checked(keys, static k => k.Time, static k => FiniteCheck.IsFinite(k.Value), path);
         return this;
     }
 
@@ -88,7 +96,7 @@ public sealed class MotionClip
         return added;
     }
 
-    private TKey[] Checked<TKey>(TKey[] keys, Func<TKey, float> timeOf, string path)
+    private TKey[] Checked<TKey>(TKey[] keys, Func<TKey, float> timeOf, Func<TKey, bool> isFinite, string path)
     {
         if (keys is null || keys.Length == 0)
         {
@@ -99,6 +107,11 @@ public sealed class MotionClip
         {
             var time = timeOf(keys[i]);
             CheckTime(time, path);
+            if (!isFinite(keys[i]))
+            {
+                throw new ArgumentException($"Clip '{Name}', part '{path}': the key at {time} s is not finite.", nameof(keys));
+            }
+
             if (i > 0 && time <= timeOf(keys[i - 1]))
             {
                 throw new ArgumentException($"Clip '{Name}', part '{path}': key times must rise ({time} follows {timeOf(keys[i - 1])}).", nameof(keys));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnwick.Engine.Maths;
 using Tarnwick.Engine.Time;
 
 namespace Tarnwick.Engine.Audio;
@@ -87,7 +88,7 @@ public sealed class Mixer : IAudioClock
     public void PlayAtPoint(SoundClip clip, Vector3 position, float volume = 1f, float pitch = 1f, float minDistance = 1f, float maxDistance = 500f)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        if (!float.IsFinite(position.X) || !float.IsFinite(position.Y) || !float.IsFinite(position.Z))
+        if (!FiniteCheck.IsFinite(position))
         {
             throw new ArgumentOutOfRangeException(nameof(position), position, $"Clip '{clip.Name}' cannot be played at a point that is not finite.");
         }

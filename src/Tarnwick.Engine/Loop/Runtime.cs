@@ -21,6 +21,7 @@ public sealed class Runtime
 {
     private double physicsBacklog;
     private bool inFrame;
+    private int maxPhysicsStepsPerFrame = 8;
 
     public Runtime(PreferenceStore prefs, ILog log, int seed = 1)
     {
@@ -91,11 +92,20 @@ public sealed class Runtime
     /// <summary>Links, quitting and screenshots.</summary>
     public AppServices App { get; }
 
-    /// <summary>More steps than this in one frame are dropped rather than run late.</summary>
-    public int MaxPhysicsStepsPerFrame { get; set; } = 8;
+    /// <summary>More steps than this in one frame are dropped rather than run late; 0 runs none.</summary>
+    public int MaxPhysicsStepsPerFrame
+    {
+        get => maxPhysicsStepsPerFrame;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(value);
+            maxPhysicsStepsPerFrame = value;
+        }
+    }
 
     /// <summary>
-    /// Runs one frame that lasted <paramref name="unscaledSeconds"/> of wall time: input, interface fingers, physics
+    /// Runs one frame that lasted <paramref name="unscaledSeconds"/> of wall time: the clock (and, with
+    /// no sound device, the frame's mixing), input, pending first runs, interface fingers, physics
     /// steps, every-frame hooks, routines, delayed calls, after-frame hooks, drawing, deferred
     /// destruction, a requested scene load, and saving what changed.
     /// </summary>

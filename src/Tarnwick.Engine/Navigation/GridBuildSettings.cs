@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnwick.Engine.Maths;
 
 namespace Tarnwick.Engine.Navigation;
 
@@ -22,8 +23,7 @@ public readonly record struct GridBuildSettings(
 {
     internal void Validate()
     {
-        if (!float.IsFinite(Min.X) || !float.IsFinite(Min.Y) || !float.IsFinite(Min.Z)
-            || !float.IsFinite(Max.X) || !float.IsFinite(Max.Y) || !float.IsFinite(Max.Z)
+        if (!FiniteCheck.IsFinite(Min) || !FiniteCheck.IsFinite(Max)
             || !(Max.X > Min.X) || !(Max.Y > Min.Y) || !(Max.Z > Min.Z))
         {
             throw new ArgumentException($"The walkable region needs finite corners with Max above Min on every axis (got {Min} to {Max}).");

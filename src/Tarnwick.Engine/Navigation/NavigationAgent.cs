@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnwick.Engine.Maths;
 using Tarnwick.Engine.Scenes;
 
 namespace Tarnwick.Engine.Navigation;
@@ -44,10 +45,10 @@ public sealed class NavigationAgent : Component
     }
 
     /// <summary>How fast the agent turns its object toward where it walks, degrees per second.</summary>
-    public float AngularSpeed
+    public float AngularSpeedDegrees
     {
         get => angularSpeed;
-        set => angularSpeed = AtLeastZero(value, nameof(AngularSpeed));
+        set => angularSpeed = AtLeastZero(value, nameof(AngularSpeedDegrees));
     }
 
     /// <summary>The agent halts once the path left to walk is this short, metres.</summary>
@@ -70,7 +71,7 @@ public sealed class NavigationAgent : Component
     /// <summary>Whether the agent moves its object along the path and onto the floor, or leaves the moving to another component.</summary>
     public bool MovesTransform { get; set; } = true;
 
-    /// <summary>Whether the agent turns its object toward its velocity at <see cref="AngularSpeed"/>.</summary>
+    /// <summary>Whether the agent turns its object toward its velocity at <see cref="AngularSpeedDegrees"/>.</summary>
     public bool TurnsTransform { get; set; } = true;
 
     /// <summary>The surface to plan on; when null the agent takes the scene's first one.</summary>
@@ -81,9 +82,9 @@ public sealed class NavigationAgent : Component
         get => destination;
         set
         {
-            if (!float.IsFinite(value.X) || !float.IsFinite(value.Y) || !float.IsFinite(value.Z))
+            if (!FiniteCheck.IsFinite(value))
             {
-                throw new ArgumentException($"A destination must be finite (got {value}).", nameof(value));
+                throw new ArgumentOutOfRangeException(nameof(value), value, "A destination must be finite.");
             }
 
             destination = value;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnwick.Engine.Maths;
 
 namespace Tarnwick.Engine.Navigation;
 
@@ -26,9 +27,9 @@ public sealed class NavigationGrid
     /// <summary>A grid of <paramref name="width"/> × <paramref name="depth"/> blocked cells whose corner (least X, least Z) is at <paramref name="origin"/>.</summary>
     public NavigationGrid(Vector2 origin, int width, int depth, float cellSize, float stepHeight)
     {
-        if (!float.IsFinite(origin.X) || !float.IsFinite(origin.Y))
+        if (!FiniteCheck.IsFinite(origin))
         {
-            throw new ArgumentException($"The grid origin must be finite (got {origin}).", nameof(origin));
+            throw new ArgumentOutOfRangeException(nameof(origin), origin, "The grid origin must be finite.");
         }
 
         if (width <= 0 || depth <= 0 || (long)width * depth > MaximumCells)

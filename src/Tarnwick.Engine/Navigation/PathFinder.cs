@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnwick.Engine.Maths;
 
 namespace Tarnwick.Engine.Navigation;
 
@@ -109,9 +110,9 @@ public sealed class PathFinder
 
     private static void RequireFinite(Vector3 point, string name)
     {
-        if (!float.IsFinite(point.X) || !float.IsFinite(point.Y) || !float.IsFinite(point.Z))
+        if (!FiniteCheck.IsFinite(point))
         {
-            throw new ArgumentException($"A path point must be finite (got {point}).", name);
+            throw new ArgumentOutOfRangeException(name, point, "A path point must be finite.");
         }
     }
 

@@ -1,11 +1,18 @@
 using System.Numerics;
+using Tarnwick.Engine.Maths;
 
 namespace Tarnwick.Engine.Physics;
 
 /// <summary>An axis-aligned box in world space, the broad phase's unit.</summary>
 public readonly record struct Bounds3(Vector3 Min, Vector3 Max)
 {
+    /// <summary>Inside out, so it overlaps nothing and leaves any union it joins as it was.</summary>
+    internal static Bounds3 Nowhere => new(new Vector3(float.MaxValue), new Vector3(-float.MaxValue));
+
     public Vector3 Centre => (Min + Max) * 0.5f;
+
+    /// <summary>These bounds, or <see cref="Nowhere"/> when a corner is not finite (an object moved to NaN).</summary>
+    internal Bounds3 OrNowhere => FiniteCheck.IsFinite(Min) && FiniteCheck.IsFinite(Max) ? this : Nowhere;
 
     public bool Overlaps(in Bounds3 other) =>
         Min.X <= other.Max.X && Max.X >= other.Min.X &&

@@ -1,11 +1,12 @@
 using System.Numerics;
+using Tarnwick.Engine.Maths;
 
 namespace Tarnwick.Engine.Physics;
 
 /// <summary>
 /// An upright capsule moved by code, not by forces: <see cref="Move"/> slides it along what it
 /// meets, climbs ledges up to <see cref="StepHeight"/>, refuses slopes steeper than
-/// <see cref="SlopeLimit"/> and follows walkable ground down. It is a collider too, so rays hit it
+/// <see cref="SlopeLimitDegrees"/> and follows walkable ground down. It is a collider too, so rays hit it
 /// and triggers see it. Movement keeps <see cref="SkinWidth"/> of air between it and the world.
 /// </summary>
 public sealed class CharacterMover : CapsuleShapedCollider
@@ -34,7 +35,7 @@ public sealed class CharacterMover : CapsuleShapedCollider
     }
 
     /// <summary>The steepest slope it walks up, in degrees from flat.</summary>
-    public float SlopeLimit
+    public float SlopeLimitDegrees
     {
         get => slopeLimit;
         set => slopeLimit = float.IsFinite(value) ? Math.Clamp(value, 0f, 90f) : throw new ArgumentOutOfRangeException(nameof(value), value, "A slope limit is a finite angle.");
@@ -65,7 +66,7 @@ public sealed class CharacterMover : CapsuleShapedCollider
     /// <summary>Moves by <paramref name="displacement"/> as far as the world lets it; returns what it touched.</summary>
     public MoveFlags Move(Vector3 displacement)
     {
-        if (!float.IsFinite(displacement.X) || !float.IsFinite(displacement.Y) || !float.IsFinite(displacement.Z))
+        if (!FiniteCheck.IsFinite(displacement))
         {
             throw new ArgumentOutOfRangeException(nameof(displacement), displacement, "A move is finite.");
         }

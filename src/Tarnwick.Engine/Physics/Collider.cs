@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnwick.Engine.Maths;
 using Tarnwick.Engine.Scenes;
 
 namespace Tarnwick.Engine.Physics;
@@ -67,7 +68,7 @@ public abstract class Collider : Component
             : throw new ArgumentOutOfRangeException(name, value, "A collider's dimensions are finite and not negative.");
 
     private protected static Vector3 CheckedFinite(Vector3 value, string name) =>
-        float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z)
+        FiniteCheck.IsFinite(value)
             ? value
             : throw new ArgumentOutOfRangeException(name, value, "A collider's centre is a finite point.");
 }

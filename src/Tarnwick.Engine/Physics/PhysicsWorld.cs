@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnwick.Engine.Maths;
 using Tarnwick.Engine.Scenes;
 
 namespace Tarnwick.Engine.Physics;
@@ -40,11 +41,16 @@ public sealed class PhysicsWorld
     private int seenHierarchyVersion;
     private int refits;
     private int nextId;
+    private Vector3 gravity = new(0f, -9.81f, 0f);
 
     internal PhysicsWorld(Scene scene) => this.scene = scene;
 
     /// <summary>Metres per second squared, for every body that uses gravity.</summary>
-    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+    public Vector3 Gravity
+    {
+        get => gravity;
+        set => gravity = FiniteCheck.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Gravity is a finite acceleration.");
+    }
 
     /// <summary>The run's layer collision matrix: what ignores what, for contacts and triggers alike.</summary>
     public LayerCollisionMatrix Layers => scene.Runtime.CollisionLayers;
@@ -345,7 +351,7 @@ public sealed class PhysicsWorld
                 collider.ShapeDirty = false;
                 collider.SeenMatrix = matrix;
                 shapes[i] = collider.BuildShape(matrix);
-                bounds[i] = shapes[i].Bounds;
+                bounds[i] = shapes[i].Bounds.OrNowhere;
                 moved = true;
             }
         }
@@ -406,7 +412,7 @@ public sealed class PhysicsWorld
                     collider.ShapeDirty = false;
                     collider.SeenMatrix = matrix;
                     shapes[slot] = collider.BuildShape(matrix);
-                    bounds[slot] = shapes[slot].Bounds;
+                    bounds[slot] = shapes[slot].Bounds.OrNowhere;
                     tree.Refit(slot, bounds.AsSpan(0, colliders.Count));
                     singleRefits++;
                 }
@@ -554,7 +560,7 @@ public sealed class PhysicsWorld
 
     private static void CheckFinite(Vector3 point, string name)
     {
-        if (!float.IsFinite(point.X) || !float.IsFinite(point.Y) || !float.IsFinite(point.Z))
+        if (!FiniteCheck.IsFinite(point))
         {
             throw new ArgumentOutOfRangeException(name, point, "A query point is finite.");
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnwick.Engine.Maths;
 using Tarnwick.Engine.Scenes;
 
 namespace Tarnwick.Engine.Physics;
@@ -25,6 +26,10 @@ public sealed class RigidBody : Component
     private Vector3 pendingForce;
     private Vector3 pendingTorque;
     private float mass = 1f;
+    private float drag;
+    private float angularDrag = 0.5f;
+    private float bounciness;
+    private float friction = 0.6f;
     private int stillSteps;
 
     // Counted per contact pass, not per world step, so a nap on the floor is not a new landing when it wakes.
@@ -70,16 +75,33 @@ public sealed class RigidBody : Component
 
     public CollisionDetection Detection { get; set; } = CollisionDetection.Discrete;
 
-    /// <summary>Slows the velocity by this fraction per second, roughly.</summary>
-    public float Drag { get; set; }
+    /// <summary>Slows the velocity by this fraction per second, roughly; below 0 counts as 0.</summary>
+    public float Drag
+    {
+        get => drag;
+        set => drag = AtLeastZero(value, nameof(Drag));
+    }
 
-    public float AngularDrag { get; set; } = 0.5f;
+    /// <summary>Slows the spin as <see cref="Drag"/> slows the velocity; below 0 counts as 0.</summary>
+    public float AngularDrag
+    {
+        get => angularDrag;
+        set => angularDrag = AtLeastZero(value, nameof(AngularDrag));
+    }
 
-    /// <summary>0 keeps nothing of the speed into a surface, 1 bounces it all back.</summary>
-    public float Bounciness { get; set; }
+    /// <summary>0 keeps nothing of the speed into a surface, 1 bounces it all back; clamped to that range.</summary>
+    public float Bounciness
+    {
+        get => bounciness;
+        set => bounciness = float.IsNaN(value) ? throw NotANumber(value, nameof(Bounciness)) : Math.Clamp(value, 0f, 1f);
+    }
 
-    /// <summary>Coulomb friction against what it touches.</summary>
-    public float Friction { get; set; } = 0.6f;
+    /// <summary>Coulomb friction against what it touches; below 0 counts as 0.</summary>
+    public float Friction
+    {
+        get => friction;
+        set => friction = AtLeastZero(value, nameof(Friction));
+    }
 
     /// <summary>Came to rest and stopped being integrated until something moves it.</summary>
     public bool IsSleeping { get; private set; }
@@ -201,8 +223,8 @@ public sealed class RigidBody : Component
         pendingForce = Vector3.Zero;
         pendingTorque = Vector3.Zero;
         velocity += acceleration * seconds;
-        velocity /= 1f + (MathF.Max(0f, Drag) * seconds);
-        angularVelocity = Lock(angularVelocity) / (1f + (MathF.Max(0f, AngularDrag) * seconds));
+        velocity /= 1f + (drag * seconds);
+        angularVelocity = Lock(angularVelocity) / (1f + (angularDrag * seconds));
 
         var travel = velocity * seconds;
         if (Detection == CollisionDetection.Continuous)
@@ -355,7 +377,7 @@ public sealed class RigidBody : Component
 
         var turnA = InverseInertia * Lock(Vector3.Cross(armA, normal)).LengthSquared();
         var turnB = otherBody is null ? 0f : otherBody.InverseInertia * Vector3.Cross(armB, normal).LengthSquared();
-        var bounce = Math.Clamp(Bounciness, 0f, 1f);
+        var bounce = bounciness;
         var push = -(1f + bounce) * intoSurface / (inverseA + inverseB + turnA + turnB);
         var impulse = normal * push;
 
@@ -365,7 +387,7 @@ public sealed class RigidBody : Component
         {
             var tangent = slide / slideSpeed;
             var stop = slideSpeed / (inverseA + inverseB + (InverseInertia * Lock(Vector3.Cross(armA, tangent)).LengthSquared()));
-            impulse -= tangent * MathF.Min(stop, MathF.Max(0f, Friction) * push);
+            impulse -= tangent * MathF.Min(stop, friction * push);
         }
 
         ApplyImpulse(impulse, armA);
@@ -463,7 +485,7 @@ public sealed class RigidBody : Component
         var into = Vector3.Dot(velocity, wallNormal);
         if (into < 0f)
         {
-            velocity -= wallNormal * ((1f + Math.Clamp(Bounciness, 0f, 1f)) * into);
+            velocity -= wallNormal * ((1f + bounciness) * into);
         }
 
         return direction * allowed;
@@ -478,8 +500,14 @@ public sealed class RigidBody : Component
             (locks & RotationLock.Z) != 0 ? 0f : spin.Z);
     }
 
+    private static float AtLeastZero(float value, string name) =>
+        float.IsFinite(value) ? MathF.Max(0f, value) : throw NotANumber(value, name);
+
+    private static ArgumentOutOfRangeException NotANumber(float value, string name) =>
+        new(name, value, $"A body's {name} is a finite number.");
+
     private static Vector3 Finite(Vector3 value, string name) =>
-        float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z)
+        FiniteCheck.IsFinite(value)
             ? value
             : throw new ArgumentOutOfRangeException(name, value, "Body values are finite.");
 }

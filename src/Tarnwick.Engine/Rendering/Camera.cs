@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnwick.Engine.Maths;
 using Tarnwick.Engine.Physics;
 using Tarnwick.Engine.Scenes;
 
@@ -86,8 +87,8 @@ public sealed class Camera : Component
 
     public ViewportRect Viewport { get; set; } = ViewportRect.FullScreen;
 
-    /// <summary>One bit per layer (bit n for layer n); objects on a layer whose bit is clear are not drawn by this camera.</summary>
-    public uint VisibleLayers { get; set; } = uint.MaxValue;
+    /// <summary>The layers this camera draws, in the same mask type the physics queries take.</summary>
+    public LayerMask VisibleLayers { get; set; } = LayerMask.Everything;
 
     /// <summary>Width over height of the camera's part of the screen.</summary>
     public float Aspect
@@ -121,7 +122,7 @@ public sealed class Camera : Component
 
     public Matrix4x4 ViewProjectionMatrix => ViewMatrix * ProjectionMatrix;
 
-    public bool SeesLayer(int layer) => (uint)layer < SceneObject.LayerCount && (VisibleLayers & (1u << layer)) != 0;
+    public bool SeesLayer(int layer) => (uint)layer < SceneObject.LayerCount && VisibleLayers.Contains(layer);
 
     /// <summary>The ray from the near plane through <paramref name="pixels"/>, as a tap or the screen centre picks things.</summary>
     public Ray RayThroughPixel(Vector2 pixels)
@@ -140,9 +141,9 @@ public sealed class Camera : Component
     /// <summary>Where <paramref name="world"/> lands on the screen, and how far ahead of the camera it is.</summary>
     public ScreenProjection ProjectToScreen(Vector3 world)
     {
-        if (!float.IsFinite(world.X) || !float.IsFinite(world.Y) || !float.IsFinite(world.Z))
+        if (!FiniteCheck.IsFinite(world))
         {
-            throw new ArgumentException($"A world point needs finite coordinates, not {world}.", nameof(world));
+            throw new ArgumentOutOfRangeException(nameof(world), world, "A world point needs finite coordinates.");
         }
 
         var rotation = Transform.Rotation;
@@ -199,9 +200,9 @@ public sealed class Camera : Component
     /// <summary>The world direction through <paramref name="pixels"/>, scaled so its forward part is one unit.</summary>
     private Vector3 DirectionThrough(Vector2 pixels)
     {
-        if (!float.IsFinite(pixels.X) || !float.IsFinite(pixels.Y))
+        if (!FiniteCheck.IsFinite(pixels))
         {
-            throw new ArgumentException($"A screen point needs finite pixels, not {pixels}.", nameof(pixels));
+            throw new ArgumentOutOfRangeException(nameof(pixels), pixels, "A screen point needs finite pixels.");
         }
 
         var (x, y, width, height) = PixelRect();
@@ -226,5 +227,5 @@ public sealed class Camera : Component
     }
 
     private static float RequireFinite(float value, string name) =>
-        float.IsFinite(value) ? value : throw new ArgumentException($"A camera's {name} must be a finite number, not {value}.", name);
+        float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(name, value, $"A camera's {name} must be a finite number.");
 }

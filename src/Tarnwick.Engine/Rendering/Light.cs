@@ -52,5 +52,5 @@ public sealed class Light : Component
     public Vector3 Direction => Transform.Forward;
 
     private static float RequireFinite(float value, string name) =>
-        float.IsFinite(value) ? value : throw new ArgumentException($"A light's {name} must be a finite number, not {value}.", name);
+        float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(name, value, $"A light's {name} must be a finite number.");
 }

@@ -29,7 +29,7 @@ public sealed class Material
         {
             if (!float.IsFinite(value))
             {
-                throw new ArgumentException($"Material '{Name}': an emissive strength must be a finite number, not {value}.", nameof(value));
+                throw new ArgumentOutOfRangeException(nameof(value), value, $"Material '{Name}': an emissive strength must be a finite number.");
             }
 
             emissiveStrength = Math.Max(value, 0f);

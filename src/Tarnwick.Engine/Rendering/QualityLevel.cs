@@ -33,5 +33,5 @@ public sealed class QualityLevel
     public bool Shadows { get; }
 
     private static float RequireFinite(float value, string level, string name) =>
-        float.IsFinite(value) ? value : throw new ArgumentException($"Quality level '{level}': {name} must be a finite number, not {value}.", name);
+        float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(name, value, $"Quality level '{level}': {name} must be a finite number.");
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnwick.Engine.Maths;
 using Tarnwick.Engine.Scenes;
 
 namespace Tarnwick.Engine.Ui;
@@ -173,7 +174,7 @@ public sealed class LayoutBox : Component
 
     private void Set(ref Vector2 field, Vector2 value, string name)
     {
-        if (!float.IsFinite(value.X) || !float.IsFinite(value.Y))
+        if (!FiniteCheck.IsFinite(value))
         {
             throw new ArgumentOutOfRangeException(name, value, $"A layout box's {name} needs finite numbers.");
         }

@@ -40,7 +40,7 @@ public sealed class Slider : UiControl, IFingerDownReceiver, IFingerDragReceiver
     }
 
     /// <summary>The value as 0 to 1 of the range; 0 when the range is empty.</summary>
-    public float NormalizedValue => maximum > minimum ? (value - minimum) / (maximum - minimum) : 0f;
+    public float ValueFraction => maximum > minimum ? (value - minimum) / (maximum - minimum) : 0f;
 
     /// <summary>A box stretched from the left of the track to the value (its right anchor follows it).</summary>
     public LayoutBox? FillBox
@@ -136,7 +136,7 @@ public sealed class Slider : UiControl, IFingerDownReceiver, IFingerDragReceiver
 
     private void PlaceParts()
     {
-        var along = NormalizedValue;
+        var along = ValueFraction;
         if (fill is not null)
         {
             fill.AnchorMax = fill.AnchorMax with { X = along };

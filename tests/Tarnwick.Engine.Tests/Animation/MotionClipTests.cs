@@ -37,11 +37,14 @@ public class MotionClipTests
         () => new MotionClip("Walk", 1f).Positions(Rig.Arm, new VectorKey(0.5f, Vector3.Zero), new VectorKey(0.5f, Vector3.One)),
         () => new MotionClip("Walk", 1f).Rotations(Rig.Arm, new TurnKey(1.5f, Quaternion.Identity)),
         () => new MotionClip("Walk", 1f).Marker(float.NaN, "Step"),
+        () => new MotionClip("Walk", 1f).Positions(Rig.Arm, new VectorKey(0f, new Vector3(float.NaN, 0f, 0f))),
+        () => new MotionClip("Walk", 1f).Rotations(Rig.Arm, new TurnKey(0f, new Quaternion(0f, float.PositiveInfinity, 0f, 1f))),
+        () => new MotionClip("Walk", 1f).RootVelocity = new Vector3(0f, 0f, float.NaN),
     };
 
     [Theory]
     [MemberData(nameof(BadClips))]
-    public void A_clip_refuses_a_bad_length_no_keys_keys_out_of_order_and_times_outside_it(Action build) =>
+    public void A_clip_refuses_a_bad_length_no_keys_keys_out_of_order_times_outside_it_and_values_that_are_not_finite(Action build) =>
         Assert.ThrowsAny<ArgumentException>(build);
 
     [Fact]

@@ -25,7 +25,8 @@ public class FrameOrderTests
     [InlineData(1f, 0.1f, 5)]
     [InlineData(0.5f, 0.1f, 2)]
     [InlineData(0f, 0.1f, 0)]
-    public void Physics_steps_follow_scaled_game_time(float timeScale, float frameTime, int expectedSteps)
+    [InlineData(1f, 0.3f, 8)]
+    public void Physics_steps_follow_scaled_game_time_up_to_the_cap(float timeScale, float frameTime, int expectedSteps)
     {
         var runtime = TestRuntime.Create();
         var journal = new List<string>();
@@ -37,6 +38,15 @@ public class FrameOrderTests
         runtime.Step(1, frameTime + 0.0001f);
 
         Assert.Equal(expectedSteps, journal.Count(e => e == "step"));
+    }
+
+    [Fact]
+    public void A_negative_cap_on_physics_steps_is_refused()
+    {
+        var runtime = TestRuntime.Create();
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => runtime.MaxPhysicsStepsPerFrame = -1);
+        Assert.Equal(8, runtime.MaxPhysicsStepsPerFrame);
     }
 
     private static IEnumerator<Wait?> Resume(List<string> journal)

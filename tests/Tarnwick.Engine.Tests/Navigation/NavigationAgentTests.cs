@@ -227,7 +227,7 @@ public class NavigationAgentTests
         { "negative speed", a => a.Speed = -1f },
         { "speed not a number", a => a.Speed = float.NaN },
         { "no acceleration", a => a.Acceleration = 0f },
-        { "endless turning", a => a.AngularSpeed = float.PositiveInfinity },
+        { "endless turning", a => a.AngularSpeedDegrees = float.PositiveInfinity },
         { "negative stopping distance", a => a.StoppingDistance = -0.5f },
         { "destination not a number", a => a.Destination = new Vector3(float.NaN, 0f, 0f) },
     };

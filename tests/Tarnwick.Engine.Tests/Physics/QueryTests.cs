@@ -378,4 +378,31 @@ public class QueryTests
         "sphere" => Scene.Sphere(Vector3.Zero, 1f, shape),
         _ => Scene.Capsule(Vector3.Zero, 0.5f, 3f, shape),
     };
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(20)]
+    public void A_collider_moved_to_no_number_drops_out_of_the_queries_without_hiding_the_others(int crowd)
+    {
+        var target = Scene.Box(new Vector3(0f, 0f, 10f), Vector3.One, "target");
+        for (var i = 0; i < crowd; i++)
+        {
+            Scene.Box(new Vector3(i * 3f, 5f, 0f), Vector3.One, "crowd");
+        }
+
+        var lost = Scene.Box(new Vector3(3f, 0f, 3f), Vector3.One, "lost");
+        runtime.Step();
+        lost.Transform.Position = new Vector3(float.NaN, 0f, 0f);
+        runtime.Step();
+
+        var found = new Collider[4];
+        Assert.True(Physics.CastRay(new Ray(Vector3.Zero, Vector3.UnitZ), out var hit));
+        Assert.Same(target, hit.Collider);
+        Assert.True(Physics.CheckSphere(new Vector3(0f, 0f, 10f), 0.2f));
+        Assert.Equal(1, Physics.OverlapSphere(new Vector3(0f, 0f, 10f), 0.2f, found));
+        Assert.Same(target, found[0]);
+
+        lost.Transform.Position = new Vector3(0f, 0f, 20f);
+        Assert.True(Physics.CheckSphere(new Vector3(0f, 0f, 20f), 0.2f));
+    }
 }

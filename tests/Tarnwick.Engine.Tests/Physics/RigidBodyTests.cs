@@ -315,4 +315,38 @@ public class RigidBodyTests
         Assert.NotEqual(0f, spunBody.AngularVelocity.Y);
         Assert.True(spunBody.Velocity.Z > 0f);
     }
+
+    public static TheoryData<string, Action<RigidBody>> NumbersThatAreNotNumbers => new()
+    {
+        { "drag", b => b.Drag = float.NaN },
+        { "endless drag", b => b.Drag = float.PositiveInfinity },
+        { "angular drag", b => b.AngularDrag = float.NaN },
+        { "bounciness", b => b.Bounciness = float.NaN },
+        { "friction", b => b.Friction = float.NaN },
+        { "gravity", b => b.Object.Scene.Physics.Gravity = new Vector3(0f, float.NaN, 0f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(NumbersThatAreNotNumbers))]
+    public void A_body_refuses_a_setting_that_is_not_a_finite_number_instead_of_flying_off_to_nowhere(string setting, Action<RigidBody> set)
+    {
+        var scene = runtime.Scene();
+        var body = scene.Sphere(new Vector3(0f, 3f, 0f), 0.5f).Object.Add(new RigidBody());
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => set(body));
+
+        runtime.Step(10);
+        Assert.True(float.IsFinite(body.Transform.Position.Y), $"{setting} left the body at {body.Transform.Position}");
+    }
+
+    [Theory]
+    [InlineData(-1f, 0f)]
+    [InlineData(0.4f, 0.4f)]
+    [InlineData(3f, 1f)]
+    public void A_body_keeps_its_bounciness_between_nothing_and_all(float set, float kept)
+    {
+        var body = new RigidBody { Bounciness = set };
+
+        Assert.Equal(kept, body.Bounciness);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarnwick.Engine.Loop;
+using Tarnwick.Engine.Physics;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Scenes;
 
@@ -159,10 +160,10 @@ public sealed class CameraTests
     {
         var camera = TurnedCamera(1280, 720, 60f);
 
-        Assert.Throws<ArgumentException>(() => camera.ProjectToScreen(new Vector3(1f, bad, 2f)));
-        Assert.Throws<ArgumentException>(() => camera.RayThroughPixel(new Vector2(bad, 3f)));
-        Assert.Throws<ArgumentException>(() => camera.PixelToWorld(new Vector2(3f, 3f), bad));
-        Assert.Throws<ArgumentException>(() => camera.DrawOrder = bad);
+        Assert.Throws<ArgumentOutOfRangeException>(() => camera.ProjectToScreen(new Vector3(1f, bad, 2f)));
+        Assert.Throws<ArgumentOutOfRangeException>(() => camera.RayThroughPixel(new Vector2(bad, 3f)));
+        Assert.Throws<ArgumentOutOfRangeException>(() => camera.PixelToWorld(new Vector2(3f, 3f), bad));
+        Assert.Throws<ArgumentOutOfRangeException>(() => camera.DrawOrder = bad);
     }
 
     [Theory]
@@ -176,7 +177,7 @@ public sealed class CameraTests
     public void A_camera_sees_only_the_layers_whose_bits_are_set(uint visibleLayers, int layer, bool seen)
     {
         var camera = TurnedCamera(1280, 720, 60f);
-        camera.VisibleLayers = visibleLayers;
+        camera.VisibleLayers = new LayerMask(visibleLayers);
 
         Assert.Equal(seen, camera.SeesLayer(layer));
     }

@@ -65,6 +65,6 @@ public sealed class QualityTests
         Assert.Equal(2f, level.RenderScale);
         Assert.Equal(0.1f, level.FogDistanceFactor);
         Assert.Equal(1f, level.ParticleDensity);
-        Assert.Throws<ArgumentException>(() => new QualityLevel("Broken", float.NaN, 1f, antiAliasing: false, particleDensity: 1f, shadows: false));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new QualityLevel("Broken", float.NaN, 1f, antiAliasing: false, particleDensity: 1f, shadows: false));
     }
 }
