@@ -39,10 +39,10 @@ internal static class AudioMixBenchmark
             source.Loop = true;
             source.Volume = 0.05f;
             source.Pitch = 0.5f + (i / (float)voices);
-            source.SpatialBlend = i % 2 == 0 ? 1f : 0f;
+            source.PositionalBlend = i % 2 == 0 ? 1f : 0f;
             source.Pan = i % 2 == 0 ? 0f : (i / (float)voices) - 0.5f;
-            source.MinDistance = 2f;
-            source.MaxDistance = 100f;
+            source.FullVolumeDistance = 2f;
+            source.SilentDistance = 100f;
             source.Play();
         }
 

@@ -32,13 +32,13 @@ internal static class PhysicsQueryBenchmark
             {
                 case 0:
                     o.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, random.Range(0f, MathF.PI));
-                    o.Add(new BoxCollider { Size = new Vector3(random.Range(0.5f, 4f), random.Range(0.5f, 3f), random.Range(0.5f, 4f)) });
+                    o.Add(new BoxVolume { Size = new Vector3(random.Range(0.5f, 4f), random.Range(0.5f, 3f), random.Range(0.5f, 4f)) });
                     break;
                 case 1:
-                    o.Add(new SphereCollider { Radius = random.Range(0.2f, 1.5f) });
+                    o.Add(new SphereVolume { Radius = random.Range(0.2f, 1.5f) });
                     break;
                 default:
-                    o.Add(new CapsuleCollider { Radius = random.Range(0.3f, 0.6f), Height = random.Range(1.2f, 2.2f) });
+                    o.Add(new CapsuleVolume { Radius = random.Range(0.3f, 0.6f), Height = random.Range(1.2f, 2.2f) });
                     break;
             }
 

@@ -29,7 +29,7 @@ internal sealed class PhysicsQueryLoad(Ray[] rays, float[] lengths, Vector3[] ce
         var middle = Stopwatch.GetTimestamp();
         for (var i = 0; i < centres.Length; i++)
         {
-            hits += physics.OverlapSphere(centres[i], radius, found);
+            hits += physics.FindInSphere(centres[i], radius, found);
         }
 
         OverlapTicks = Stopwatch.GetTimestamp() - middle;

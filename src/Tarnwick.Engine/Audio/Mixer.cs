@@ -61,23 +61,23 @@ public sealed class Mixer : IAudioClock
 
     /// <summary>
     /// How loud a positional sound is at <paramref name="distance"/>: full up to
-    /// <paramref name="minDistance"/>, silent from <paramref name="maxDistance"/>, and in between
+    /// <paramref name="fullVolumeDistance"/>, silent from <paramref name="silentDistance"/>, and in between
     /// the inverse of the distance (min / d) faded linearly to zero across the range, so the curve
     /// falls like a real sound near its source and reaches silence without a step.
     /// </summary>
-    public static float Rolloff(float distance, float minDistance, float maxDistance)
+    public static float Rolloff(float distance, float fullVolumeDistance, float silentDistance)
     {
-        if (distance <= minDistance)
+        if (distance <= fullVolumeDistance)
         {
             return 1f;
         }
 
-        if (distance >= maxDistance)
+        if (distance >= silentDistance)
         {
             return 0f;
         }
 
-        return minDistance / distance * (maxDistance - distance) / (maxDistance - minDistance);
+        return fullVolumeDistance / distance * (silentDistance - distance) / (silentDistance - fullVolumeDistance);
     }
 
     /// <summary>
@@ -85,7 +85,7 @@ public sealed class Mixer : IAudioClock
     /// scene object. The voice is pooled and outlives scene loads until the clip ends; at pitch 0
     /// nothing plays.
     /// </summary>
-    public void PlayAtPoint(SoundClip clip, Vector3 position, float volume = 1f, float pitch = 1f, float minDistance = 1f, float maxDistance = 500f)
+    public void PlayAtPoint(SoundClip clip, Vector3 position, float volume = 1f, float pitch = 1f, float fullVolumeDistance = 1f, float silentDistance = 500f)
     {
         ArgumentNullException.ThrowIfNull(clip);
         if (!FiniteCheck.IsFinite(position))
@@ -103,8 +103,8 @@ public sealed class Mixer : IAudioClock
 
         var voice = Start(clip, null, false, 0, AudioArgument.Clamp(volume, 0f, 1f, "volume"));
         voice.Pitch = speed;
-        voice.MinDistance = AudioArgument.Clamp(minDistance, SoundSource.ShortestDistance, float.MaxValue, "minimum distance");
-        voice.MaxDistance = AudioArgument.Clamp(maxDistance, SoundSource.ShortestDistance, float.MaxValue, "maximum distance");
+        voice.FullVolumeDistance = AudioArgument.Clamp(fullVolumeDistance, SoundSource.ShortestDistance, float.MaxValue, "minimum distance");
+        voice.SilentDistance = AudioArgument.Clamp(silentDistance, SoundSource.ShortestDistance, float.MaxValue, "maximum distance");
         voice.Point = position;
     }
 
@@ -271,22 +271,22 @@ public sealed class Mixer : IAudioClock
     private void Gains(Voice voice, out float left, out float right)
     {
         var owner = voice.Owner;
-        float volume, pan, blend, minDistance, maxDistance;
+        float volume, pan, blend, fullVolumeDistance, silentDistance;
         if (owner is not null)
         {
             volume = owner.Volume * voice.Volume;
             pan = owner.Pan;
-            blend = owner.SpatialBlend;
-            minDistance = owner.MinDistance;
-            maxDistance = owner.MaxDistance;
+            blend = owner.PositionalBlend;
+            fullVolumeDistance = owner.FullVolumeDistance;
+            silentDistance = owner.SilentDistance;
         }
         else
         {
             volume = voice.Volume;
             pan = 0f;
             blend = 1f;
-            minDistance = voice.MinDistance;
-            maxDistance = voice.MaxDistance;
+            fullVolumeDistance = voice.FullVolumeDistance;
+            silentDistance = voice.SilentDistance;
         }
 
         if (blend > 0f && Listener is { } listener)
@@ -295,7 +295,7 @@ public sealed class Mixer : IAudioClock
             var offset = where - listener.Transform.Position;
             var distance = offset.Length();
             var side = distance > 1e-6f ? Vector3.Dot(offset / distance, listener.Transform.Right) : 0f;
-            volume *= 1f + ((Rolloff(distance, minDistance, maxDistance) - 1f) * blend);
+            volume *= 1f + ((Rolloff(distance, fullVolumeDistance, silentDistance) - 1f) * blend);
             pan += (side - pan) * blend;
         }
 

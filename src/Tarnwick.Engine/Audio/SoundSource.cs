@@ -22,8 +22,8 @@ public sealed class SoundSource : Component
     private float pitch = 1f;
     private float pan;
     private float spatialBlend;
-    private float minDistance = 1f;
-    private float maxDistance = 500f;
+    private float fullVolumeDistance = 1f;
+    private float silentDistance = 500f;
 
     /// <summary>The source's own clip; changing it stops the clip that was playing (one-shots go on).</summary>
     public SoundClip? Clip
@@ -61,24 +61,24 @@ public sealed class SoundSource : Component
     }
 
     /// <summary>0 plays flat (volume and pan as set), 1 fully positional from the listener; between, a blend of both.</summary>
-    public float SpatialBlend
+    public float PositionalBlend
     {
         get => spatialBlend;
         set => spatialBlend = AudioArgument.Clamp(value, 0f, 1f, "spatial blend");
     }
 
     /// <summary>Up to this distance a positional sound is at full volume (see <see cref="Mixer.Rolloff"/>).</summary>
-    public float MinDistance
+    public float FullVolumeDistance
     {
-        get => minDistance;
-        set => minDistance = AudioArgument.Clamp(value, ShortestDistance, float.MaxValue, "minimum distance");
+        get => fullVolumeDistance;
+        set => fullVolumeDistance = AudioArgument.Clamp(value, ShortestDistance, float.MaxValue, "minimum distance");
     }
 
     /// <summary>From this distance on a positional sound is silent.</summary>
-    public float MaxDistance
+    public float SilentDistance
     {
-        get => maxDistance;
-        set => maxDistance = AudioArgument.Clamp(value, ShortestDistance, float.MaxValue, "maximum distance");
+        get => silentDistance;
+        set => silentDistance = AudioArgument.Clamp(value, ShortestDistance, float.MaxValue, "maximum distance");
     }
 
     /// <summary>The own clip starts over when it ends.</summary>

@@ -28,9 +28,9 @@ internal sealed class Voice
     // The settings of a sound at a point; a source's voice reads its source instead.
     public float Pitch { get; set; }
 
-    public float MinDistance { get; set; }
+    public float FullVolumeDistance { get; set; }
 
-    public float MaxDistance { get; set; }
+    public float SilentDistance { get; set; }
 
     public Vector3 Point { get; set; }
 

@@ -9,7 +9,7 @@ namespace Tarnwick.Engine.Navigation;
 /// <see cref="Destination"/> asks for a path, planned in the agent's next frame hook; small moves
 /// of the destination keep the current path. Either the agent moves and turns the object itself,
 /// or (with <see cref="MovesTransform"/> off) another component moves it by reading
-/// <see cref="DesiredVelocity"/> or <see cref="Velocity"/>, and the agent only steers. Velocities are
+/// <see cref="SteeringVelocity"/> or <see cref="Velocity"/>, and the agent only steers. Velocities are
 /// horizontal, in metres per second; everything runs on scaled frame time.
 /// </summary>
 public sealed class NavigationAgent : Component
@@ -52,10 +52,10 @@ public sealed class NavigationAgent : Component
     }
 
     /// <summary>The agent halts once the path left to walk is this short, metres.</summary>
-    public float StoppingDistance
+    public float ArrivalDistance
     {
         get => stoppingDistance;
-        set => stoppingDistance = AtLeastZero(value, nameof(StoppingDistance));
+        set => stoppingDistance = AtLeastZero(value, nameof(ArrivalDistance));
     }
 
     /// <summary>A new destination closer than this to the one the path was planned for keeps the path, metres.</summary>
@@ -66,7 +66,7 @@ public sealed class NavigationAgent : Component
     }
 
     /// <summary>A stopped agent brakes to a standstill and keeps its path; clearing the flag walks on.</summary>
-    public bool IsStopped { get; set; }
+    public bool Halted { get; set; }
 
     /// <summary>Whether the agent moves its object along the path and onto the floor, or leaves the moving to another component.</summary>
     public bool MovesTransform { get; set; } = true;
@@ -92,7 +92,7 @@ public sealed class NavigationAgent : Component
             {
                 hasDestination = true;
                 plannedDestination = value;
-                PathPending = true;
+                IsPlanning = true;
             }
         }
     }
@@ -105,28 +105,28 @@ public sealed class NavigationAgent : Component
     public bool HasPath => path.Count > 0;
 
     /// <summary>A destination was set and its path is not planned yet (it is, in the agent's next frame hook with a surface).</summary>
-    public bool PathPending { get; private set; }
+    public bool IsPlanning { get; private set; }
 
     /// <summary>How fast the agent is going now: falls to zero on arrival and while stopped.</summary>
     public Vector3 Velocity { get; private set; }
 
     /// <summary>Where the agent wants to go and how fast, before acceleration limits: zero while stopped or arrived.</summary>
-    public Vector3 DesiredVelocity { get; private set; }
+    public Vector3 SteeringVelocity { get; private set; }
 
     /// <summary>Metres of path left (horizontally); the straight distance while a path is pending; 0 without a path.</summary>
-    public float RemainingDistance
+    public float DistanceLeft
     {
         get
         {
             var position = Transform.Position;
-            return PathPending ? Horizontal(destination - position).Length() : RemainingFrom(position);
+            return IsPlanning ? Horizontal(destination - position).Length() : RemainingFrom(position);
         }
     }
 
     protected override void OnFrame()
     {
         var position = Transform.Position;
-        if (PathPending || Strayed(position))
+        if (IsPlanning || Strayed(position))
         {
             Plan(position);
         }
@@ -148,7 +148,7 @@ public sealed class NavigationAgent : Component
 
         path.Clear();
         corner = 0;
-        PathPending = hasDestination;
+        IsPlanning = hasDestination;
         Halt();
     }
 
@@ -174,7 +174,7 @@ public sealed class NavigationAgent : Component
 
         PathOutcome = Surface.FindPath(position, destination, path);
         plannedDestination = destination;
-        PathPending = false;
+        IsPlanning = false;
         corner = 0;
     }
 
@@ -212,8 +212,8 @@ public sealed class NavigationAgent : Component
         direction = direction.LengthSquared() > 0f ? Vector3.Normalize(direction) : Vector3.Zero;
 
         // Ease off so the agent comes to rest where the path (less the stopping distance) ends.
-        var wanted = IsStopped ? 0f : MathF.Min(speed, MathF.Sqrt(2f * acceleration * remaining));
-        DesiredVelocity = direction * wanted;
+        var wanted = Halted ? 0f : MathF.Min(speed, MathF.Sqrt(2f * acceleration * remaining));
+        SteeringVelocity = direction * wanted;
         currentSpeed = MoveTowards(currentSpeed, wanted, acceleration * frameTime);
         if (MovesTransform)
         {
@@ -282,7 +282,7 @@ public sealed class NavigationAgent : Component
     {
         currentSpeed = 0f;
         Velocity = Vector3.Zero;
-        DesiredVelocity = Vector3.Zero;
+        SteeringVelocity = Vector3.Zero;
     }
 
     private float RemainingFrom(Vector3 position)

@@ -13,7 +13,7 @@ public sealed class NavigationSurface : Component
 {
     private NavigationGrid? grid;
     private PathFinder? finder;
-    private (GridBuildSettings Settings, LayerMask Solids)? pendingBuild;
+    private (GridBuildSettings Settings, LayerSet Solids)? pendingBuild;
 
     /// <summary>The grid agents plan on; null until the scene's builder provides one.</summary>
     public NavigationGrid? Grid
@@ -31,7 +31,7 @@ public sealed class NavigationSurface : Component
     /// Called from a scene's builder, before any collider has joined the physics world, it waits for
     /// the surface's first run, which comes before any agent's first frame; later, it builds at once.
     /// </summary>
-    public void BuildFromPhysics(GridBuildSettings settings, LayerMask solids)
+    public void BuildFromPhysics(GridBuildSettings settings, LayerSet solids)
     {
         settings.Validate();
         pendingBuild = (settings, solids);

@@ -16,11 +16,11 @@ public sealed class PhysicsWalkableProbe : IWalkableProbe
     private const float FloorClearance = 0.01f;
 
     private readonly PhysicsWorld world;
-    private readonly LayerMask solids;
+    private readonly LayerSet solids;
     private CastHit[] hits = new CastHit[8];
     private Collider[] touching = new Collider[8];
 
-    public PhysicsWalkableProbe(PhysicsWorld world, LayerMask solids)
+    public PhysicsWalkableProbe(PhysicsWorld world, LayerSet solids)
     {
         this.world = world ?? throw new ArgumentNullException(nameof(world));
         this.solids = solids;
@@ -62,7 +62,7 @@ public sealed class PhysicsWalkableProbe : IWalkableProbe
         var a = new Vector3(bottomCentre.X, lowest, bottomCentre.Z);
         var b = new Vector3(bottomCentre.X, MathF.Max(lowest, bottomCentre.Y + height - radius), bottomCentre.Z);
         int count;
-        while ((count = world.OverlapCapsule(a, b, radius, touching, solids, includeTriggers: false)) == touching.Length)
+        while ((count = world.FindInCapsule(a, b, radius, touching, solids, includeTriggers: false)) == touching.Length)
         {
             touching = new Collider[touching.Length * 2];
         }
@@ -79,5 +79,5 @@ public sealed class PhysicsWalkableProbe : IWalkableProbe
     }
 
     private static bool MovesOnItsOwn(Collider collider) =>
-        collider is CharacterMover || collider.AttachedBody is { IsKinematic: false };
+        collider is CharacterMover || collider.AttachedBody is { IsCodeDriven: false };
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Tarnwick.Engine.Physics;
 
 /// <summary>Gathers every hit of a travelling sphere into the world's scratch buffer, unsorted.</summary>
-internal struct AllCasts(PhysicsWorld world, Vector3 origin, Vector3 direction, float radius, LayerMask layers, bool includeTriggers) : ILeafVisitor
+internal struct AllCasts(PhysicsWorld world, Vector3 origin, Vector3 direction, float radius, LayerSet layers, bool includeTriggers) : ILeafVisitor
 {
     public int Count;
 

@@ -7,7 +7,7 @@ namespace Tarnwick.Engine.Physics;
 /// An upright capsule moved by code, not by forces: <see cref="Move"/> slides it along what it
 /// meets, climbs ledges up to <see cref="StepHeight"/>, refuses slopes steeper than
 /// <see cref="SlopeLimitDegrees"/> and follows walkable ground down. It is a collider too, so rays hit it
-/// and triggers see it. Movement keeps <see cref="SkinWidth"/> of air between it and the world.
+/// and triggers see it. Movement keeps <see cref="ContactGap"/> of air between it and the world.
 /// </summary>
 public sealed class CharacterMover : CapsuleShapedCollider
 {
@@ -20,7 +20,7 @@ public sealed class CharacterMover : CapsuleShapedCollider
     private readonly List<(Collider Other, Vector3 Point, Vector3 Normal)> touches = [];
     private float stepHeight = 0.3f;
     private float slopeLimit = 45f;
-    private float skinWidth = 0.02f;
+    private float contactGap = 0.02f;
     private Vector3 velocityNote;
     private float startFeet;
 
@@ -41,16 +41,16 @@ public sealed class CharacterMover : CapsuleShapedCollider
         set => slopeLimit = float.IsFinite(value) ? Math.Clamp(value, 0f, 90f) : throw new ArgumentOutOfRangeException(nameof(value), value, "A slope limit is a finite angle.");
     }
 
-    public float SkinWidth
+    public float ContactGap
     {
-        get => skinWidth;
-        set => skinWidth = CheckedLength(value, nameof(value));
+        get => contactGap;
+        set => contactGap = CheckedLength(value, nameof(value));
     }
 
     /// <summary>What the last move touched.</summary>
-    public MoveFlags Flags { get; private set; }
+    public MoveContacts Flags { get; private set; }
 
-    public bool IsGrounded => (Flags & MoveFlags.Below) != 0;
+    public bool OnGround => (Flags & MoveContacts.Ground) != 0;
 
     /// <summary>The normal of the ground under it after the last move; straight up when airborne.</summary>
     public Vector3 GroundNormal { get; private set; } = Vector3.UnitY;
@@ -64,24 +64,24 @@ public sealed class CharacterMover : CapsuleShapedCollider
     internal bool NoteTouchedBy(Collider other) => touched.Touch(other, Clock.FrameCount);
 
     /// <summary>Moves by <paramref name="displacement"/> as far as the world lets it; returns what it touched.</summary>
-    public MoveFlags Move(Vector3 displacement)
+    public MoveContacts Move(Vector3 displacement)
     {
         if (!FiniteCheck.IsFinite(displacement))
         {
             throw new ArgumentOutOfRangeException(nameof(displacement), displacement, "A move is finite.");
         }
 
-        var wasGrounded = IsGrounded;
+        var wasOnGround = OnGround;
         var start = Transform.Position;
         if (World is null)
         {
             Transform.Position = start + displacement;
-            return Flags = MoveFlags.None;
+            return Flags = MoveContacts.None;
         }
 
         World.Refresh();
         touches.Clear();
-        var flags = MoveFlags.None;
+        var flags = MoveContacts.None;
         var ground = Vector3.UnitY;
         var position = Depenetrate(start);
         startFeet = FeetAt(position);
@@ -89,13 +89,13 @@ public sealed class CharacterMover : CapsuleShapedCollider
         var across = new Vector3(displacement.X, 0f, displacement.Z);
         var before = position;
         Slide(ref position, across, true, ref flags, ref ground);
-        if ((flags & MoveFlags.Sides) != 0 && stepHeight > 0f && (wasGrounded || displacement.Y <= 0f))
+        if ((flags & MoveContacts.Wall) != 0 && stepHeight > 0f && (wasOnGround || displacement.Y <= 0f))
         {
             TryStep(before, across, ref position, ref flags, ref ground);
         }
 
         Slide(ref position, new Vector3(0f, displacement.Y, 0f), false, ref flags, ref ground);
-        if ((flags & MoveFlags.Below) == 0 && wasGrounded && displacement.Y <= 0f)
+        if ((flags & MoveContacts.Ground) == 0 && wasOnGround && displacement.Y <= 0f)
         {
             SnapDown(ref position, ref flags, ref ground);
         }
@@ -104,7 +104,7 @@ public sealed class CharacterMover : CapsuleShapedCollider
         Transform.Position = position;
         World.RefreshMoved(Transform, fresh);
         Flags = flags;
-        GroundNormal = (flags & MoveFlags.Below) != 0 ? ground : Vector3.UnitY;
+        GroundNormal = (flags & MoveContacts.Ground) != 0 ? ground : Vector3.UnitY;
         var frame = Clock.FrameTime;
         velocityNote = frame > 0f ? (position - start) / frame : Vector3.Zero;
         RaiseTouches();
@@ -119,7 +119,7 @@ public sealed class CharacterMover : CapsuleShapedCollider
         var feet = a - (Vector3.UnitY * r);
         var scale = Transform.WorldScale.Y;
         var top = feet + (Vector3.UnitY * MathF.Max(2f * r, standingHeight * scale));
-        var probe = r - skinWidth;
+        var probe = r - contactGap;
         if (World is null || probe <= 0f)
         {
             return true;
@@ -131,7 +131,7 @@ public sealed class CharacterMover : CapsuleShapedCollider
 
     internal override WorldShape BuildShape(Matrix4x4 world) => ShapeBuilder.Capsule(world, Centre, Radius, Height, CapsuleAxis.Y);
 
-    private LayerMask Solids => World!.Layers.TouchedBy(Object.Layer);
+    private LayerSet Solids => World!.Layers.TouchedBy(Object.Layer);
 
     private float WalkableNormalY => MathF.Cos(slopeLimit * (MathF.PI / 180f)) - 1e-4f;
 
@@ -169,7 +169,7 @@ public sealed class CharacterMover : CapsuleShapedCollider
                 if (gap < 0f)
                 {
                     ShapeQueries.Distance(shape, onSegment, out _, out var normal);
-                    position += normal * (-gap + (skinWidth * 0.5f));
+                    position += normal * (-gap + (contactGap * 0.5f));
                 }
             }
         }
@@ -177,7 +177,7 @@ public sealed class CharacterMover : CapsuleShapedCollider
         return position;
     }
 
-    private void Slide(ref Vector3 position, Vector3 move, bool across, ref MoveFlags flags, ref Vector3 ground)
+    private void Slide(ref Vector3 position, Vector3 move, bool across, ref MoveContacts flags, ref Vector3 ground)
     {
         var remaining = move;
         for (var i = 0; i < SlideIterations; i++)
@@ -189,18 +189,18 @@ public sealed class CharacterMover : CapsuleShapedCollider
             }
 
             var direction = remaining / length;
-            if (!Cast(position, direction, length + skinWidth, out var hit))
+            if (!Cast(position, direction, length + contactGap, out var hit))
             {
                 position += remaining;
                 return;
             }
 
-            var travel = MathF.Max(0f, hit.Distance - skinWidth);
+            var travel = MathF.Max(0f, hit.Distance - contactGap);
             position += direction * travel;
             var left = remaining - (direction * travel);
             var normal = hit.Normal;
             var walkable = IsGround(hit, out var groundNormal);
-            flags |= walkable ? MoveFlags.Below : normal.Y < -0.5f ? MoveFlags.Above : MoveFlags.Sides;
+            flags |= walkable ? MoveContacts.Ground : normal.Y < -0.5f ? MoveContacts.Ceiling : MoveContacts.Wall;
             if (walkable)
             {
                 ground = groundNormal;
@@ -224,25 +224,25 @@ public sealed class CharacterMover : CapsuleShapedCollider
         }
     }
 
-    private void TryStep(Vector3 before, Vector3 across, ref Vector3 position, ref MoveFlags flags, ref Vector3 ground)
+    private void TryStep(Vector3 before, Vector3 across, ref Vector3 position, ref MoveContacts flags, ref Vector3 ground)
     {
-        var rise = Cast(before, Vector3.UnitY, stepHeight + skinWidth, out var ceiling) ? MathF.Max(0f, ceiling.Distance - skinWidth) : stepHeight;
-        if (rise <= skinWidth)
+        var rise = Cast(before, Vector3.UnitY, stepHeight + contactGap, out var ceiling) ? MathF.Max(0f, ceiling.Distance - contactGap) : stepHeight;
+        if (rise <= contactGap)
         {
             return;
         }
 
         var raised = before + (Vector3.UnitY * rise);
-        var stepFlags = MoveFlags.None;
+        var stepFlags = MoveContacts.None;
         var stepGround = ground;
         var mark = touches.Count;
         Slide(ref raised, across, true, ref stepFlags, ref stepGround);
         var gained = Horizontal(raised - before).Length() - Horizontal(position - before).Length();
-        if (gained > 1e-4f && Cast(raised, -Vector3.UnitY, rise + skinWidth, out var floor) && IsGround(floor, out var floorNormal)
-            && raised.Y - floor.Distance - before.Y <= stepHeight + skinWidth)
+        if (gained > 1e-4f && Cast(raised, -Vector3.UnitY, rise + contactGap, out var floor) && IsGround(floor, out var floorNormal)
+            && raised.Y - floor.Distance - before.Y <= stepHeight + contactGap)
         {
-            position = raised - (Vector3.UnitY * MathF.Max(0f, floor.Distance - skinWidth));
-            flags = (flags & ~MoveFlags.Sides) | (stepFlags & ~MoveFlags.Below) | MoveFlags.Below;
+            position = raised - (Vector3.UnitY * MathF.Max(0f, floor.Distance - contactGap));
+            flags = (flags & ~MoveContacts.Wall) | (stepFlags & ~MoveContacts.Ground) | MoveContacts.Ground;
             ground = floorNormal;
             touches.Add((floor.Collider, floor.Point, floor.Normal));
             return;
@@ -251,12 +251,12 @@ public sealed class CharacterMover : CapsuleShapedCollider
         touches.RemoveRange(mark, touches.Count - mark);
     }
 
-    private void SnapDown(ref Vector3 position, ref MoveFlags flags, ref Vector3 ground)
+    private void SnapDown(ref Vector3 position, ref MoveContacts flags, ref Vector3 ground)
     {
-        if (Cast(position, -Vector3.UnitY, stepHeight + skinWidth, out var floor) && IsGround(floor, out var floorNormal))
+        if (Cast(position, -Vector3.UnitY, stepHeight + contactGap, out var floor) && IsGround(floor, out var floorNormal))
         {
-            position -= Vector3.UnitY * MathF.Max(0f, floor.Distance - skinWidth);
-            flags |= MoveFlags.Below;
+            position -= Vector3.UnitY * MathF.Max(0f, floor.Distance - contactGap);
+            flags |= MoveContacts.Ground;
             ground = floorNormal;
         }
     }
@@ -274,7 +274,7 @@ public sealed class CharacterMover : CapsuleShapedCollider
         }
 
         // A rim higher than a step above where the move began is a wall's edge, not a ledge to get onto.
-        if (normal.Y <= 0f || hit.Point.Y > startFeet + stepHeight + skinWidth)
+        if (normal.Y <= 0f || hit.Point.Y > startFeet + stepHeight + contactGap)
         {
             return false;
         }
@@ -320,7 +320,7 @@ public sealed class CharacterMover : CapsuleShapedCollider
         {
             var (other, point, normal) = touches[i];
             var isNew = touched.Touch(other, tick);
-            if (other.AttachedBody is { IsKinematic: false } body)
+            if (other.AttachedBody is { IsCodeDriven: false } body)
             {
                 isNew &= body.NoteTouchedBy(this);
             }

@@ -13,5 +13,5 @@ public enum ForceKind
     Impulse,
 
     /// <summary>Metres per second, at once, whatever the mass.</summary>
-    VelocityChange,
+    VelocityStep,
 }

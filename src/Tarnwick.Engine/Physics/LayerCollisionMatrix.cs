@@ -32,10 +32,10 @@ public sealed class LayerCollisionMatrix
     }
 
     /// <summary>The layers that <paramref name="layer"/> still touches.</summary>
-    public LayerMask TouchedBy(int layer)
+    public LayerSet TouchedBy(int layer)
     {
         Check(layer);
-        return new LayerMask(~ignored[layer]);
+        return new LayerSet(~ignored[layer]);
     }
 
     private static void Check(int layer)

@@ -4,7 +4,7 @@ using Tarnwick.Engine.Scenes;
 namespace Tarnwick.Engine.Physics;
 
 /// <summary>Keeps the nearest hit of a travelling sphere; each hit shortens the walk's limit.</summary>
-internal struct NearestCast(PhysicsWorld world, Vector3 origin, Vector3 direction, float radius, LayerMask layers, bool includeTriggers, SceneObject? exclude, bool passOverlapsMovingAway) : ILeafVisitor
+internal struct NearestCast(PhysicsWorld world, Vector3 origin, Vector3 direction, float radius, LayerSet layers, bool includeTriggers, SceneObject? exclude, bool passOverlapsMovingAway) : ILeafVisitor
 {
     public CastHit Best;
     public bool Found;

@@ -65,26 +65,26 @@ public sealed class PhysicsWorld
     // ---- Queries ---------------------------------------------------------------------------
 
     /// <summary>The nearest collider along <paramref name="ray"/> within <paramref name="maxDistance"/>.</summary>
-    public bool CastRay(Ray ray, out CastHit hit, float maxDistance = float.PositiveInfinity, LayerMask? layers = null, bool includeTriggers = true) =>
+    public bool CastRay(Ray ray, out CastHit hit, float maxDistance = float.PositiveInfinity, LayerSet? layers = null, bool includeTriggers = true) =>
         CastSphere(ray, 0f, out hit, maxDistance, layers, includeTriggers);
 
     /// <summary>Every collider along <paramref name="ray"/>, nearest first, into <paramref name="results"/>; returns how many were written.</summary>
-    public int CastRayAll(Ray ray, Span<CastHit> results, float maxDistance = float.PositiveInfinity, LayerMask? layers = null, bool includeTriggers = true) =>
+    public int CastRayAll(Ray ray, Span<CastHit> results, float maxDistance = float.PositiveInfinity, LayerSet? layers = null, bool includeTriggers = true) =>
         CastSphereAll(ray, 0f, results, maxDistance, layers, includeTriggers);
 
     /// <summary>The first collider a sphere of <paramref name="radius"/> meets when its centre travels along <paramref name="ray"/>.</summary>
-    public bool CastSphere(Ray ray, float radius, out CastHit hit, float maxDistance = float.PositiveInfinity, LayerMask? layers = null, bool includeTriggers = true)
+    public bool CastSphere(Ray ray, float radius, out CastHit hit, float maxDistance = float.PositiveInfinity, LayerSet? layers = null, bool includeTriggers = true)
     {
         CheckCast(ray, radius, maxDistance);
-        return Nearest(ray.Origin, ray.Direction, radius, maxDistance, layers ?? LayerMask.DefaultRays, includeTriggers, null, false, out hit);
+        return Nearest(ray.Origin, ray.Direction, radius, maxDistance, layers ?? LayerSet.DefaultRays, includeTriggers, null, false, out hit);
     }
 
     /// <summary>Every collider a travelling sphere meets, nearest first, into <paramref name="results"/>; returns how many were written.</summary>
-    public int CastSphereAll(Ray ray, float radius, Span<CastHit> results, float maxDistance = float.PositiveInfinity, LayerMask? layers = null, bool includeTriggers = true)
+    public int CastSphereAll(Ray ray, float radius, Span<CastHit> results, float maxDistance = float.PositiveInfinity, LayerSet? layers = null, bool includeTriggers = true)
     {
         CheckCast(ray, radius, maxDistance);
         Refresh();
-        var visitor = new AllCasts(this, ray.Origin, ray.Direction, radius, layers ?? LayerMask.DefaultRays, includeTriggers);
+        var visitor = new AllCasts(this, ray.Origin, ray.Direction, radius, layers ?? LayerSet.DefaultRays, includeTriggers);
         var limit = maxDistance;
         tree.WalkRay(ray.Origin, ray.Direction, radius, ref limit, ref visitor);
         var found = hitScratch.AsSpan(0, visitor.Count);
@@ -95,13 +95,13 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Every collider touching the sphere, in the tree's order, into <paramref name="results"/>; returns how many were written.</summary>
-    public int OverlapSphere(Vector3 centre, float radius, Span<Collider> results, LayerMask? layers = null, bool includeTriggers = true) =>
-        OverlapCapsule(centre, centre, radius, results, layers, includeTriggers);
+    public int FindInSphere(Vector3 centre, float radius, Span<Collider> results, LayerSet? layers = null, bool includeTriggers = true) =>
+        FindInCapsule(centre, centre, radius, results, layers, includeTriggers);
 
     /// <summary>Every collider touching the capsule around the segment <paramref name="a"/>–<paramref name="b"/>, into <paramref name="results"/>.</summary>
-    public int OverlapCapsule(Vector3 a, Vector3 b, float radius, Span<Collider> results, LayerMask? layers = null, bool includeTriggers = true)
+    public int FindInCapsule(Vector3 a, Vector3 b, float radius, Span<Collider> results, LayerSet? layers = null, bool includeTriggers = true)
     {
-        var found = Overlapping(a, b, radius, layers ?? LayerMask.Everything, includeTriggers, null);
+        var found = Overlapping(a, b, radius, layers ?? LayerSet.Everything, includeTriggers, null);
         var written = Math.Min(found.Count, results.Length);
         for (var i = 0; i < written; i++)
         {
@@ -112,12 +112,12 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>True when any collider touches the sphere.</summary>
-    public bool CheckSphere(Vector3 centre, float radius, LayerMask? layers = null, bool includeTriggers = true) =>
-        CheckCapsule(centre, centre, radius, layers, includeTriggers);
+    public bool AnyInSphere(Vector3 centre, float radius, LayerSet? layers = null, bool includeTriggers = true) =>
+        AnyInCapsule(centre, centre, radius, layers, includeTriggers);
 
     /// <summary>True when any collider touches the capsule around the segment <paramref name="a"/>–<paramref name="b"/>.</summary>
-    public bool CheckCapsule(Vector3 a, Vector3 b, float radius, LayerMask? layers = null, bool includeTriggers = true) =>
-        Overlapping(a, b, radius, layers ?? LayerMask.Everything, includeTriggers, null).Count > 0;
+    public bool AnyInCapsule(Vector3 a, Vector3 b, float radius, LayerSet? layers = null, bool includeTriggers = true) =>
+        Overlapping(a, b, radius, layers ?? LayerSet.Everything, includeTriggers, null).Count > 0;
 
     // ---- Membership, driven by the components ----------------------------------------------------
 
@@ -431,7 +431,7 @@ public sealed class PhysicsWorld
     /// With <paramref name="passOverlapsMovingAway"/>, a collider the sphere starts in is skipped when
     /// the travel leads out of it, and otherwise hit with its real normal; a character needs both to slide.
     /// </summary>
-    internal bool Nearest(Vector3 origin, Vector3 direction, float radius, float maxDistance, LayerMask layers, bool includeTriggers, SceneObject? exclude, bool passOverlapsMovingAway, out CastHit hit)
+    internal bool Nearest(Vector3 origin, Vector3 direction, float radius, float maxDistance, LayerSet layers, bool includeTriggers, SceneObject? exclude, bool passOverlapsMovingAway, out CastHit hit)
     {
         Refresh();
         var visitor = new NearestCast(this, origin, direction, radius, layers, includeTriggers, exclude, passOverlapsMovingAway);
@@ -442,7 +442,7 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Slots of the colliders touching the capsule, filtered; valid until the next query.</summary>
-    internal List<int> Overlapping(Vector3 a, Vector3 b, float radius, LayerMask layers, bool includeTriggers, SceneObject? exclude)
+    internal List<int> Overlapping(Vector3 a, Vector3 b, float radius, LayerSet layers, bool includeTriggers, SceneObject? exclude)
     {
         CheckFinite(a, nameof(a));
         CheckFinite(b, nameof(b));
@@ -472,7 +472,7 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Whether a query looks at <paramref name="collider"/>; <paramref name="exclude"/> leaves out a mover's own object and everything below it.</summary>
-    internal bool Accepts(Collider collider, LayerMask layers, bool includeTriggers, SceneObject? exclude) =>
+    internal bool Accepts(Collider collider, LayerSet layers, bool includeTriggers, SceneObject? exclude) =>
         layers.Contains(collider.Object.Layer) && (includeTriggers || !collider.IsTrigger)
         && (exclude is null || !IsWithin(collider.Transform, exclude.Transform));
 

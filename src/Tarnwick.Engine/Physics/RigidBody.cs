@@ -69,7 +69,7 @@ public sealed class RigidBody : Component
     public bool UsesGravity { get; set; } = true;
 
     /// <summary>Moved by code only: not integrated, not pushed out, pushes nothing.</summary>
-    public bool IsKinematic { get; set; }
+    public bool IsCodeDriven { get; set; }
 
     public RotationLock FrozenRotation { get; set; }
 
@@ -83,10 +83,10 @@ public sealed class RigidBody : Component
     }
 
     /// <summary>Slows the spin as <see cref="Drag"/> slows the velocity; below 0 counts as 0.</summary>
-    public float AngularDrag
+    public float SpinDrag
     {
         get => angularDrag;
-        set => angularDrag = AtLeastZero(value, nameof(AngularDrag));
+        set => angularDrag = AtLeastZero(value, nameof(SpinDrag));
     }
 
     /// <summary>0 keeps nothing of the speed into a surface, 1 bounces it all back; clamped to that range.</summary>
@@ -108,9 +108,9 @@ public sealed class RigidBody : Component
 
     internal PhysicsWorld? World { get; set; }
 
-    private float InverseMass => IsKinematic ? 0f : 1f / mass;
+    private float InverseMass => IsCodeDriven ? 0f : 1f / mass;
 
-    public void AddForce(Vector3 amount, ForceKind kind = ForceKind.Force)
+    public void ApplyForce(Vector3 amount, ForceKind kind = ForceKind.Force)
     {
         Finite(amount, nameof(amount));
         switch (kind)
@@ -132,13 +132,13 @@ public sealed class RigidBody : Component
         WakeUp();
     }
 
-    /// <summary>An amount applied at a world point: as <see cref="AddForce"/>, and off the centre it turns the body too.</summary>
-    public void AddForceAtPoint(Vector3 amount, Vector3 point, ForceKind kind = ForceKind.Force)
+    /// <summary>An amount applied at a world point: as <see cref="ApplyForce"/>, and off the centre it turns the body too.</summary>
+    public void ApplyForceAtPoint(Vector3 amount, Vector3 point, ForceKind kind = ForceKind.Force)
     {
         Finite(point, nameof(point));
-        AddForce(amount, kind);
+        ApplyForce(amount, kind);
         var turn = Vector3.Cross(point - Transform.Position, amount);
-        if (kind is ForceKind.Acceleration or ForceKind.VelocityChange)
+        if (kind is ForceKind.Acceleration or ForceKind.VelocityStep)
         {
             turn *= mass;
         }
@@ -205,7 +205,7 @@ public sealed class RigidBody : Component
             WakeUp();
         }
 
-        if (IsKinematic || IsSleeping)
+        if (IsCodeDriven || IsSleeping)
         {
             pendingForce = Vector3.Zero;
             pendingTorque = Vector3.Zero;
@@ -246,7 +246,7 @@ public sealed class RigidBody : Component
     /// <summary>One pass over the body's contacts; the last pass of a step also lets a slow body settle and sleep.</summary>
     internal void ResolveContacts(List<PhysicsEvent> events, bool lastPass)
     {
-        if (IsKinematic || IsSleeping || colliders.Count == 0)
+        if (IsCodeDriven || IsSleeping || colliders.Count == 0)
         {
             return;
         }
@@ -270,7 +270,7 @@ public sealed class RigidBody : Component
                 for (var i = 0; i < candidates.Count; i++)
                 {
                     var other = world.Colliders[candidates[i]];
-                    var movable = other.AttachedBody is { IsKinematic: false };
+                    var movable = other.AttachedBody is { IsCodeDriven: false };
 
                     // What hangs below it moves with it, even on a body of its own (a knife in a hand): never a contact.
                     if (movable != (pass == 0) || other.IsTrigger || PhysicsWorld.IsWithin(other.Transform, Transform)
@@ -332,7 +332,7 @@ public sealed class RigidBody : Component
 
         // Two moving things each see their touch, in turns as they push apart: it is news only when neither saw it just before.
         var isNew = touched.Touch(other, contactPasses);
-        if (other.AttachedBody is { IsKinematic: false } otherBody)
+        if (other.AttachedBody is { IsCodeDriven: false } otherBody)
         {
             isNew &= otherBody.NoteTouchedBy(own);
         }
@@ -352,7 +352,7 @@ public sealed class RigidBody : Component
     /// <summary>Pushes this body out along <paramref name="normal"/> (which points out of the other collider) and takes the speed into it away.</summary>
     private void Respond(Collider other, Vector3 point, Vector3 normal, float depth, ref Vector3 correction)
     {
-        var otherBody = other.AttachedBody is { IsKinematic: false } dynamic ? dynamic : null;
+        var otherBody = other.AttachedBody is { IsCodeDriven: false } dynamic ? dynamic : null;
         var inverseA = InverseMass;
         var inverseB = otherBody?.InverseMass ?? 0f;
         var share = inverseA / (inverseA + inverseB);
@@ -400,7 +400,7 @@ public sealed class RigidBody : Component
 
     private void ApplyImpulse(Vector3 impulse, Vector3 arm)
     {
-        if (IsKinematic)
+        if (IsCodeDriven)
         {
             return;
         }
@@ -417,7 +417,7 @@ public sealed class RigidBody : Component
     {
         get
         {
-            if (IsKinematic || colliders.Count == 0)
+            if (IsCodeDriven || colliders.Count == 0)
             {
                 return 0f;
             }

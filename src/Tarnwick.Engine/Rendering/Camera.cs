@@ -88,7 +88,7 @@ public sealed class Camera : Component
     public ViewportRect Viewport { get; set; } = ViewportRect.FullScreen;
 
     /// <summary>The layers this camera draws, in the same mask type the physics queries take.</summary>
-    public LayerMask VisibleLayers { get; set; } = LayerMask.Everything;
+    public LayerSet VisibleLayers { get; set; } = LayerSet.Everything;
 
     /// <summary>Width over height of the camera's part of the screen.</summary>
     public float Aspect

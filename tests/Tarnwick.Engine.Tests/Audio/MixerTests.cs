@@ -145,7 +145,7 @@ public class MixerTests
         foreach (var source in sources)
         {
             source.Loop = true;
-            source.SpatialBlend = 0.5f;
+            source.PositionalBlend = 0.5f;
             source.Play();
         }
 

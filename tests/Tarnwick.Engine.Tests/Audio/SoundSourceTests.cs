@@ -120,10 +120,10 @@ public class SoundSourceTests
         source.Volume = 3f;
         source.Pitch = -1f;
         source.Pan = -9f;
-        source.SpatialBlend = 2f;
-        source.MinDistance = 0f;
+        source.PositionalBlend = 2f;
+        source.FullVolumeDistance = 0f;
 
-        Assert.Equal((1f, 0f, -1f, 1f, SoundSource.ShortestDistance), (source.Volume, source.Pitch, source.Pan, source.SpatialBlend, source.MinDistance));
+        Assert.Equal((1f, 0f, -1f, 1f, SoundSource.ShortestDistance), (source.Volume, source.Pitch, source.Pan, source.PositionalBlend, source.FullVolumeDistance));
     }
 
     private static (Runtime Runtime, SoundSource Source, SoundClip Ramp) RampPlayedHundredFrames()

@@ -19,9 +19,9 @@ public class SpatialSoundTests
         var runtime = AudioFixture.Pulled();
         runtime.Listener(yawDegrees: listenerYaw);
         var source = runtime.Source(AudioFixture.Constant(1f, 100), new Vector3(x, y, z));
-        source.SpatialBlend = blend;
-        source.MinDistance = 1f;
-        source.MaxDistance = 11f;
+        source.PositionalBlend = blend;
+        source.FullVolumeDistance = 1f;
+        source.SilentDistance = 11f;
 
         source.Play();
         var mix = runtime.Audio.Pull(10);
@@ -40,7 +40,7 @@ public class SpatialSoundTests
         runtime.Listener();
         var where = new Vector3(x, 0f, z);
         var lost = runtime.Source(AudioFixture.Constant(1f, 100), where);
-        lost.SpatialBlend = 0.5f;
+        lost.PositionalBlend = 0.5f;
         lost.Play();
         runtime.Source(AudioFixture.Constant(0.25f, 100)).Play();
 
@@ -56,7 +56,7 @@ public class SpatialSoundTests
         var runtime = AudioFixture.Pulled();
         var listener = runtime.Listener();
         var source = runtime.Source(AudioFixture.Constant(1f, 100), new Vector3(0f, 0f, 50f));
-        source.SpatialBlend = 1f;
+        source.PositionalBlend = 1f;
         source.Pan = -0.5f;
         listener.Object.SetActive(false);
 
@@ -77,8 +77,8 @@ public class SpatialSoundTests
         var older = runtime.Listener(new Vector3(-5f, 0f, 0f));
         var newer = runtime.Listener(new Vector3(5f, 0f, 0f));
         var source = runtime.Source(AudioFixture.Constant(1f, 100));
-        source.SpatialBlend = 1f;
-        source.MinDistance = 10f;
+        source.PositionalBlend = 1f;
+        source.FullVolumeDistance = 10f;
 
         (olderGoes ? older : newer).Object.SetActive(false);
         source.Play();

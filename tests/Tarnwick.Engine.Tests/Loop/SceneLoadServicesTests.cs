@@ -57,7 +57,7 @@ public sealed class SceneLoadServicesTests
     private static SceneObject Furnish(Scene scene, string name)
     {
         var o = scene.CreateObject(name);
-        o.Add<BoxCollider>();
+        o.Add<BoxVolume>();
         o.Add<UiCanvas>();
         o.Add<SoundSource>();
         o.Add<SoundListener>();

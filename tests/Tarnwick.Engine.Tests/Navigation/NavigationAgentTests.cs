@@ -26,7 +26,7 @@ public class NavigationAgentTests
         }
 
         var (runtime, agent) = Walker(grid, new Vector3(1.5f, 0.1f, 4.5f));
-        agent.StoppingDistance = stoppingDistance;
+        agent.ArrivalDistance = stoppingDistance;
         var destination = new Vector3(8.5f, 0.8f, 4.5f);
         agent.Destination = destination;
 
@@ -45,8 +45,8 @@ public class NavigationAgentTests
         var left = Vector2.Distance(new Vector2(stop.X, stop.Z), new Vector2(destination.X, destination.Z));
         Assert.True(moved);
         Assert.InRange(left, stoppingDistance - 0.01f, stoppingDistance + 0.01f);
-        Assert.InRange(agent.RemainingDistance, stoppingDistance - 0.01f, stoppingDistance + 0.01f);
-        Assert.Equal(Vector3.Zero, agent.DesiredVelocity);
+        Assert.InRange(agent.DistanceLeft, stoppingDistance - 0.01f, stoppingDistance + 0.01f);
+        Assert.Equal(Vector3.Zero, agent.SteeringVelocity);
         runtime.Step(30);
         Assert.Equal(stop, agent.Transform.Position);
     }
@@ -61,17 +61,17 @@ public class NavigationAgentTests
         Assert.Equal(agent.Speed, agent.Velocity.Length(), 4);
         Assert.True(Vector3.Dot(agent.Transform.Forward, Vector3.UnitX) > 0.999f, $"facing {agent.Transform.Forward}");
 
-        agent.IsStopped = true;
+        agent.Halted = true;
         runtime.Step(60);
         var halted = agent.Transform.Position;
         runtime.Step(60);
 
         Assert.Equal(Vector3.Zero, agent.Velocity);
-        Assert.Equal(Vector3.Zero, agent.DesiredVelocity);
+        Assert.Equal(Vector3.Zero, agent.SteeringVelocity);
         Assert.Equal(halted, agent.Transform.Position);
         Assert.True(agent.HasPath);
 
-        agent.IsStopped = false;
+        agent.Halted = false;
         runtime.Step(600);
         Assert.Equal(destination, agent.Transform.Position);
     }
@@ -87,7 +87,7 @@ public class NavigationAgentTests
         agent.Object.SetActive(false);
         runtime.Step();
         Assert.Equal(Vector3.Zero, agent.Velocity);
-        Assert.Equal(Vector3.Zero, agent.DesiredVelocity);
+        Assert.Equal(Vector3.Zero, agent.SteeringVelocity);
 
         agent.Object.SetActive(true);
         runtime.Step();
@@ -137,25 +137,25 @@ public class NavigationAgentTests
         var first = new Vector3(10.5f, 0f, 1.5f);
         agent.Destination = first;
         runtime.Step();
-        Assert.True(agent.PathPending);
+        Assert.True(agent.IsPlanning);
         Assert.False(agent.HasPath);
 
         surface.Grid = Maps.Draw(Corridor);
         runtime.Step();
-        Assert.False(agent.PathPending);
+        Assert.False(agent.IsPlanning);
         Assert.Equal(first, agent.Path[^1]);
 
         // Nudges smaller than the threshold keep the path, until together they add up past it.
         agent.Destination = first + new Vector3(0.15f, 0f, 0f);
-        Assert.False(agent.PathPending);
+        Assert.False(agent.IsPlanning);
         agent.Destination = first + new Vector3(0.3f, 0f, 0f);
-        Assert.True(agent.PathPending);
+        Assert.True(agent.IsPlanning);
         runtime.Step();
         Assert.Equal(first + new Vector3(0.3f, 0f, 0f), agent.Path[^1]);
 
         var far = new Vector3(18.5f, 0f, 0.5f);
         agent.Destination = far;
-        Assert.True(agent.PathPending);
+        Assert.True(agent.IsPlanning);
         runtime.Step();
         Assert.Equal(far, agent.Path[^1]);
         Assert.Equal(PathOutcome.Complete, agent.PathOutcome);
@@ -228,7 +228,7 @@ public class NavigationAgentTests
         { "speed not a number", a => a.Speed = float.NaN },
         { "no acceleration", a => a.Acceleration = 0f },
         { "endless turning", a => a.AngularSpeedDegrees = float.PositiveInfinity },
-        { "negative stopping distance", a => a.StoppingDistance = -0.5f },
+        { "negative stopping distance", a => a.ArrivalDistance = -0.5f },
         { "destination not a number", a => a.Destination = new Vector3(float.NaN, 0f, 0f) },
     };
 

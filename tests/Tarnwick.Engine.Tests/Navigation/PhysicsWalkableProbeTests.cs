@@ -9,7 +9,7 @@ namespace Tarnwick.Engine.Tests.Navigation;
 public class PhysicsWalkableProbeTests
 {
     private const int OtherLayer = 5;
-    private static readonly LayerMask Solids = LayerMask.Everything.Without(OtherLayer);
+    private static readonly LayerSet Solids = LayerSet.Everything.Without(OtherLayer);
 
     private readonly Tarnwick.Engine.Loop.Runtime runtime = TestRuntime.Create();
 
@@ -53,7 +53,7 @@ public class PhysicsWalkableProbeTests
                 Scene.Box(new Vector3(0f, 1f, 0f), Vector3.One).Object.Add<RigidBody>();
                 break;
             case "door with a kinematic body":
-                Scene.Box(new Vector3(0f, 1f, 0f), Vector3.One).Object.Add<RigidBody>().IsKinematic = true;
+                Scene.Box(new Vector3(0f, 1f, 0f), Vector3.One).Object.Add<RigidBody>().IsCodeDriven = true;
                 break;
             case "character mover":
                 Scene.CreateObject("soldier").Add<CharacterMover>();
@@ -83,7 +83,7 @@ public class PhysicsWalkableProbeTests
                 Scene.Box(new Vector3(0f, 0.5f, 0f), new Vector3(1f, 0.5f, 1f));
                 break;
             case "lift with a kinematic body":
-                Scene.Box(new Vector3(0f, 0.5f, 0f), new Vector3(1f, 0.5f, 1f)).Object.Add<RigidBody>().IsKinematic = true;
+                Scene.Box(new Vector3(0f, 0.5f, 0f), new Vector3(1f, 0.5f, 1f)).Object.Add<RigidBody>().IsCodeDriven = true;
                 break;
             case "trigger":
                 Scene.Box(new Vector3(0f, 0.5f, 0f), new Vector3(1f, 0.5f, 1f)).IsTrigger = true;

@@ -35,8 +35,8 @@ public class CharacterMoverTests
 
         Assert.InRange(Feet.X, 0.4f, 0.5f);
         Assert.InRange(Feet.Z, 3.9f, 4.01f);
-        Assert.True(mover.IsGrounded);
-        Assert.NotEqual(MoveFlags.None, mover.Move(new Vector3(0.1f, Gravity, 0f)) & MoveFlags.Sides);
+        Assert.True(mover.OnGround);
+        Assert.NotEqual(MoveContacts.None, mover.Move(new Vector3(0.1f, Gravity, 0f)) & MoveContacts.Wall);
     }
 
     [Theory]
@@ -50,7 +50,7 @@ public class CharacterMoverTests
 
         Assert.Equal(climbs, Feet.X > 2.5f);
         Assert.InRange(Feet.Y, climbs ? ledge : 0f, (climbs ? ledge : 0f) + 0.05f);
-        Assert.True(mover.IsGrounded);
+        Assert.True(mover.OnGround);
     }
 
     [Theory]
@@ -69,7 +69,7 @@ public class CharacterMoverTests
         for (var i = 0; i < 80; i++)
         {
             mover.Move(new Vector3(0.05f, Gravity, 0f));
-            groundedFrames += mover.IsGrounded ? 1 : 0;
+            groundedFrames += mover.OnGround ? 1 : 0;
         }
 
         Assert.Equal(climbs, Feet.X > 2.5f);
@@ -91,7 +91,7 @@ public class CharacterMoverTests
         for (var i = 0; i < 40; i++)
         {
             mover.Move(new Vector3(-0.08f, Gravity, 0f));
-            Assert.True(mover.IsGrounded, $"airborne at frame {i}, at {Feet}");
+            Assert.True(mover.OnGround, $"airborne at frame {i}, at {Feet}");
         }
     }
 
@@ -105,7 +105,7 @@ public class CharacterMoverTests
         Walk(new Vector3(0f, 0f, 0.05f), 40);
 
         Assert.InRange(Feet.Z, 1.9f, 2.01f);
-        Assert.True(mover.IsGrounded);
+        Assert.True(mover.OnGround);
     }
 
     [Fact]
@@ -131,8 +131,8 @@ public class CharacterMoverTests
         mover.Move(new Vector3(0f, -60f, 0f));
 
         Assert.InRange(Feet.Y, 5.02f, 5.1f);
-        Assert.True(mover.IsGrounded);
-        Assert.Equal(MoveFlags.Below, mover.Flags);
+        Assert.True(mover.OnGround);
+        Assert.Equal(MoveContacts.Ground, mover.Flags);
     }
 
     [Fact]

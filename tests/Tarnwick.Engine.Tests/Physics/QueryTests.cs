@@ -122,7 +122,7 @@ public class QueryTests
     public void A_hit_names_the_body_its_collider_moves_with_and_none_for_a_static_one()
     {
         var crate = Scene.Box(Vector3.Zero, Vector3.One, "crate");
-        var body = crate.Object.Add(new RigidBody { IsKinematic = true });
+        var body = crate.Object.Add(new RigidBody { IsCodeDriven = true });
         Scene.Box(new Vector3(0f, 5f, 0f), Vector3.One, "wall");
 
         Assert.True(Physics.CastRay(new Ray(new Vector3(-5f, 0f, 0f), Vector3.UnitX), out var onCrate));
@@ -231,14 +231,14 @@ public class QueryTests
         var near = Scene.Box(new Vector3(0f, 0f, 0f), new Vector3(1f), "near");
         var middle = Scene.Box(new Vector3(3f, 0f, 0f), new Vector3(1f), "middle");
         Scene.Box(new Vector3(6f, 0f, 0f), new Vector3(1f), "far");
-        near.Object.Layer = LayerMask.IgnoreRaysLayer;
+        near.Object.Layer = LayerSet.IgnoreRaysLayer;
         middle.Object.Layer = 5;
         var ray = new Ray(new Vector3(-5f, 0f, 0f), Vector3.UnitX);
 
         Assert.True(Physics.CastRay(ray, out var byDefault));
-        Assert.True(Physics.CastRay(ray, out var everything, layers: LayerMask.Everything));
-        Assert.True(Physics.CastRay(ray, out var notFive, layers: LayerMask.DefaultRays.Without(5)));
-        Assert.False(Physics.CastRay(ray, out _, layers: LayerMask.Of(7)));
+        Assert.True(Physics.CastRay(ray, out var everything, layers: LayerSet.Everything));
+        Assert.True(Physics.CastRay(ray, out var notFive, layers: LayerSet.DefaultRays.Without(5)));
+        Assert.False(Physics.CastRay(ray, out _, layers: LayerSet.Of(7)));
 
         Assert.Equal("middle", byDefault.Object.Name);
         Assert.Equal("near", everything.Object.Name);
@@ -258,8 +258,8 @@ public class QueryTests
 
         Assert.Equal("zone", with.Object.Name);
         Assert.Equal("wall", without.Object.Name);
-        Assert.Equal(1, Physics.OverlapSphere(Vector3.Zero, 0.2f, found, includeTriggers: true));
-        Assert.Equal(0, Physics.OverlapSphere(Vector3.Zero, 0.2f, found, includeTriggers: false));
+        Assert.Equal(1, Physics.FindInSphere(Vector3.Zero, 0.2f, found, includeTriggers: true));
+        Assert.Equal(0, Physics.FindInSphere(Vector3.Zero, 0.2f, found, includeTriggers: false));
     }
 
     [Fact]
@@ -291,11 +291,11 @@ public class QueryTests
         Scene.Capsule(new Vector3(0f, 0f, -1.5f), 0.5f, 2f, "near capsule");
         var found = new Collider[8];
 
-        var count = Physics.OverlapSphere(Vector3.Zero, 1f, found);
+        var count = Physics.FindInSphere(Vector3.Zero, 1f, found);
 
         Assert.Equal(["near capsule", "touching box"], found[..count].Select(static c => c.Object.Name).Order());
-        Assert.True(Physics.CheckCapsule(Vector3.Zero, new Vector3(0f, 1.5f, 0f), 0.5f));
-        Assert.False(Physics.CheckSphere(new Vector3(0f, 0f, 5f), 1f));
+        Assert.True(Physics.AnyInCapsule(Vector3.Zero, new Vector3(0f, 1.5f, 0f), 0.5f));
+        Assert.False(Physics.AnyInSphere(new Vector3(0f, 0f, 5f), 1f));
     }
 
     [Theory]
@@ -304,8 +304,8 @@ public class QueryTests
     public void A_bad_radius_is_refused(float radius)
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => Physics.CastSphere(new Ray(Vector3.Zero, Vector3.UnitX), radius, out _));
-        Assert.Throws<ArgumentOutOfRangeException>(() => Physics.OverlapSphere(Vector3.Zero, radius, Span<Collider>.Empty));
-        Assert.Throws<ArgumentOutOfRangeException>(() => new SphereCollider().Radius = radius);
+        Assert.Throws<ArgumentOutOfRangeException>(() => Physics.FindInSphere(Vector3.Zero, radius, Span<Collider>.Empty));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new SphereVolume().Radius = radius);
     }
 
     [Fact]
@@ -323,7 +323,7 @@ public class QueryTests
         {
             Physics.CastRay(ray, out _);
             Physics.CastSphereAll(ray, 0.3f, hits);
-            Physics.OverlapSphere(new Vector3(10f, 0f, 0f), 4f, found);
+            Physics.FindInSphere(new Vector3(10f, 0f, 0f), 4f, found);
         }
 
         Query();
@@ -340,7 +340,7 @@ public class QueryTests
     [Fact]
     public void Many_colliders_added_and_removed_between_queries_leave_the_right_ones()
     {
-        var boxes = new List<BoxCollider>();
+        var boxes = new List<BoxVolume>();
         for (var i = 0; i < 40; i++)
         {
             boxes.Add(Scene.Box(new Vector3(i * 3f, 0f, 0f), Vector3.One, $"box {i}"));
@@ -398,11 +398,11 @@ public class QueryTests
         var found = new Collider[4];
         Assert.True(Physics.CastRay(new Ray(Vector3.Zero, Vector3.UnitZ), out var hit));
         Assert.Same(target, hit.Collider);
-        Assert.True(Physics.CheckSphere(new Vector3(0f, 0f, 10f), 0.2f));
-        Assert.Equal(1, Physics.OverlapSphere(new Vector3(0f, 0f, 10f), 0.2f, found));
+        Assert.True(Physics.AnyInSphere(new Vector3(0f, 0f, 10f), 0.2f));
+        Assert.Equal(1, Physics.FindInSphere(new Vector3(0f, 0f, 10f), 0.2f, found));
         Assert.Same(target, found[0]);
 
         lost.Transform.Position = new Vector3(0f, 0f, 20f);
-        Assert.True(Physics.CheckSphere(new Vector3(0f, 0f, 20f), 0.2f));
+        Assert.True(Physics.AnyInSphere(new Vector3(0f, 0f, 20f), 0.2f));
     }
 }

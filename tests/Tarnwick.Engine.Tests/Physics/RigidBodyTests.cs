@@ -75,14 +75,14 @@ public class RigidBodyTests
         scene.Floor();
         var gun = scene.CreateObject("gun");
         gun.Transform.Position = new Vector3(0f, 2f, 0f);
-        gun.Add(new BoxCollider { Size = new Vector3(1f, 0.2f, 0.2f) });
+        gun.Add(new BoxVolume { Size = new Vector3(1f, 0.2f, 0.2f) });
         var barrel = scene.Box(Vector3.Zero, new Vector3(0.4f, 0.1f, 0.1f), "barrel");
         barrel.Transform.SetParent(gun.Transform, keepWorldPlace: false);
         barrel.Transform.LocalPosition = new Vector3(0.4f, -0.15f, 0f);
         var body = gun.Add(new RigidBody { FrozenRotation = RotationLock.All });
         var sling = scene.Box(Vector3.Zero, new Vector3(0.3f, 0.3f, 0.3f), "sling");
         sling.Transform.SetParent(gun.Transform, keepWorldPlace: false);
-        sling.Object.Add(new RigidBody { IsKinematic = true });
+        sling.Object.Add(new RigidBody { IsCodeDriven = true });
 
         runtime.Step(240);
 
@@ -106,7 +106,7 @@ public class RigidBodyTests
             scene.Box(new Vector3(-40f + ((i % 40) * 2f), 0.5f, 40f + ((i / 40) * 2f)), Vector3.One, $"post {i}");
         }
 
-        var crates = new List<BoxCollider>();
+        var crates = new List<BoxVolume>();
         for (var i = 0; i < 8; i++)
         {
             var crate = scene.Box(new Vector3(i * 4f, 2f + i, 0f), Vector3.One, $"crate {i}");
@@ -165,7 +165,7 @@ public class RigidBodyTests
     {
         var scene = runtime.Scene();
         var crate = scene.Box(Vector3.Zero, Vector3.One, "crate");
-        var body = crate.Object.Add(new RigidBody { IsKinematic = true });
+        var body = crate.Object.Add(new RigidBody { IsCodeDriven = true });
         var lid = scene.Box(new Vector3(0f, 5f, 0f), Vector3.One, "lid");
         var fromAbove = new Ray(new Vector3(0f, 20f, 0f), -Vector3.UnitY);
 
@@ -200,8 +200,8 @@ public class RigidBodyTests
         var plain = Crate(0f, false);
         var carrying = Crate(30f, true);
 
-        plain.AddForceAtPoint(Vector3.UnitZ, plain.Transform.Position + new Vector3(0.5f, 0f, 0f), ForceKind.Impulse);
-        carrying.AddForceAtPoint(Vector3.UnitZ, carrying.Transform.Position + new Vector3(0.5f, 0f, 0f), ForceKind.Impulse);
+        plain.ApplyForceAtPoint(Vector3.UnitZ, plain.Transform.Position + new Vector3(0.5f, 0f, 0f), ForceKind.Impulse);
+        carrying.ApplyForceAtPoint(Vector3.UnitZ, carrying.Transform.Position + new Vector3(0.5f, 0f, 0f), ForceKind.Impulse);
 
         Assert.True(plain.AngularVelocity.Y < -0.5f, $"spin {plain.AngularVelocity}");
         Assert.Equal(plain.AngularVelocity.Y, carrying.AngularVelocity.Y, 4);
@@ -254,7 +254,7 @@ public class RigidBodyTests
         var body = crate.Object.Add(new RigidBody());
         runtime.Step(30);
 
-        body.AddForce(new Vector3(3f, 0f, 0f), ForceKind.VelocityChange);
+        body.ApplyForce(new Vector3(3f, 0f, 0f), ForceKind.VelocityStep);
         runtime.Step(240);
 
         Assert.InRange(crate.Transform.Position.X, 0.3f, 3f);
@@ -288,7 +288,7 @@ public class RigidBodyTests
 
         runtime.Step(120);
         Assert.True(body.IsSleeping);
-        body.AddForce(new Vector3(2f, 0f, 0f), ForceKind.VelocityChange);
+        body.ApplyForce(new Vector3(2f, 0f, 0f), ForceKind.VelocityStep);
         runtime.Step(30);
 
         Assert.Equal(["ball hit floor", "floor hit ball"], journal);
@@ -302,11 +302,11 @@ public class RigidBodyTests
     {
         var scene = runtime.Scene();
         var still = scene.Sphere(new Vector3(0f, 5f, 0f), 0.5f, "still");
-        still.Object.Add(new RigidBody { IsKinematic = true });
+        still.Object.Add(new RigidBody { IsCodeDriven = true });
         var spun = scene.Box(new Vector3(10f, 5f, 0f), Vector3.One, "spun");
         var spunBody = spun.Object.Add(new RigidBody { UsesGravity = false, FrozenRotation = RotationLock.X | RotationLock.Z });
 
-        spunBody.AddForceAtPoint(new Vector3(0f, 0f, 1f), new Vector3(10.5f, 5.5f, 0f), kind);
+        spunBody.ApplyForceAtPoint(new Vector3(0f, 0f, 1f), new Vector3(10.5f, 5.5f, 0f), kind);
         runtime.Step(10);
 
         World.AssertNear(new Vector3(0f, 5f, 0f), still.Transform.Position);
@@ -320,7 +320,7 @@ public class RigidBodyTests
     {
         { "drag", b => b.Drag = float.NaN },
         { "endless drag", b => b.Drag = float.PositiveInfinity },
-        { "angular drag", b => b.AngularDrag = float.NaN },
+        { "angular drag", b => b.SpinDrag = float.NaN },
         { "bounciness", b => b.Bounciness = float.NaN },
         { "friction", b => b.Friction = float.NaN },
         { "gravity", b => b.Object.Scene.Physics.Gravity = new Vector3(0f, float.NaN, 0f) },

@@ -10,8 +10,8 @@ public class TriggerTests
     private static readonly Vector3 Away = new(0f, 0f, 20f);
     private readonly Runtime runtime = TestRuntime.Create();
     private readonly List<string> journal = [];
-    private readonly BoxCollider zone;
-    private readonly SphereCollider visitor;
+    private readonly BoxVolume zone;
+    private readonly SphereVolume visitor;
 
     public TriggerTests()
     {
@@ -20,7 +20,7 @@ public class TriggerTests
         zone.IsTrigger = true;
         zone.Object.Add(new ContactJournal(journal, "zone"));
         visitor = scene.Sphere(Away, 0.5f, "visitor");
-        visitor.Object.Add(new RigidBody { IsKinematic = true });
+        visitor.Object.Add(new RigidBody { IsCodeDriven = true });
         visitor.Object.Add(new ContactJournal(journal, "visitor"));
     }
 

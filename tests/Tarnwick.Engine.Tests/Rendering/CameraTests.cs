@@ -177,7 +177,7 @@ public sealed class CameraTests
     public void A_camera_sees_only_the_layers_whose_bits_are_set(uint visibleLayers, int layer, bool seen)
     {
         var camera = TurnedCamera(1280, 720, 60f);
-        camera.VisibleLayers = new LayerMask(visibleLayers);
+        camera.VisibleLayers = new LayerSet(visibleLayers);
 
         Assert.Equal(seen, camera.SeesLayer(layer));
     }

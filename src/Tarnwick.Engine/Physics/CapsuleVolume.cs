@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Tarnwick.Engine.Physics;
 
 /// <summary>A capsule along one of its object's local axes.</summary>
-public sealed class CapsuleCollider : CapsuleShapedCollider
+public sealed class CapsuleVolume : CapsuleShapedCollider
 {
     private CapsuleAxis axis = CapsuleAxis.Y;
 

@@ -2,10 +2,10 @@ namespace Tarnwick.Engine.Physics;
 
 /// <summary>Which sides of a character touched something during its last move.</summary>
 [Flags]
-public enum MoveFlags
+public enum MoveContacts
 {
     None = 0,
-    Sides = 1,
-    Above = 2,
-    Below = 4,
+    Wall = 1,
+    Ceiling = 2,
+    Ground = 4,
 }

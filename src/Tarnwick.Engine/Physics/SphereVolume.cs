@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Tarnwick.Engine.Physics;
 
 /// <summary>A ball; its radius grows with the largest of its object's scales.</summary>
-public sealed class SphereCollider : Collider
+public sealed class SphereVolume : Collider
 {
     private float radius = 0.5f;
 

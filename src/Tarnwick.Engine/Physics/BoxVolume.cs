@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Tarnwick.Engine.Physics;
 
 /// <summary>A box along its object's axes: a centre and a full size, both in local units.</summary>
-public sealed class BoxCollider : Collider
+public sealed class BoxVolume : Collider
 {
     private Vector3 size = Vector3.One;
 
