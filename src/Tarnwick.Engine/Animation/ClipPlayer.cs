@@ -1,3 +1,4 @@
+using Tarnwick.Engine.Maths;
 using Tarnwick.Engine.Scenes;
 
 namespace Tarnwick.Engine.Animation;
@@ -90,7 +91,7 @@ public sealed class ClipPlayer : Component
     /// </summary>
     public ClipPlayback FadeTo(string name, float seconds)
     {
-        Checks.NonNegative(seconds, "The fade time", nameof(seconds));
+        FiniteCheck.NotNegative(seconds, "The fade time", nameof(seconds));
         var chosen = this[name];
         if (seconds == 0f)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnwick.Engine.Maths;
 using Tarnwick.Engine.Scenes;
 
 namespace Tarnwick.Engine.Animation;
@@ -53,7 +54,7 @@ public sealed class MotionController : Component
     public float Speed
     {
         get => speed;
-        set => speed = Checks.NonNegative(value, "The playback speed", nameof(value));
+        set => speed = FiniteCheck.NotNegative(value, "The playback speed", nameof(value));
     }
 
     /// <summary>When set, each update moves the object by <see cref="RootStep"/>; when not, the step is only reported.</summary>
@@ -90,7 +91,7 @@ public sealed class MotionController : Component
 
     public void SetAmount(string name, float value) => SetAmount(ParameterId(name), value);
 
-    public void SetAmount(int id, float value) => values[Checked(id, ParameterKind.Amount)] = Finite(value, nameof(value));
+    public void SetAmount(int id, float value) => values[Checked(id, ParameterKind.Amount)] = FiniteCheck.Number(value, "A parameter amount", nameof(value));
 
     public float GetAmount(string name) => GetAmount(ParameterId(name));
 
@@ -107,9 +108,9 @@ public sealed class MotionController : Component
     public void EaseAmount(int id, float target, float easeTime, float deltaTime)
     {
         Checked(id, ParameterKind.Amount);
-        Finite(target, nameof(target));
-        Checks.NonNegative(easeTime, "The ease time", nameof(easeTime));
-        Checks.NonNegative(deltaTime, "The delta time", nameof(deltaTime));
+        FiniteCheck.Number(target, "A parameter amount", nameof(target));
+        FiniteCheck.NotNegative(easeTime, "The ease time", nameof(easeTime));
+        FiniteCheck.NotNegative(deltaTime, "The delta time", nameof(deltaTime));
 
         values[id] = easeTime == 0f
             ? target
@@ -174,7 +175,7 @@ public sealed class MotionController : Component
     {
         var run = Layer(layer);
         var index = run.Layer.RequireState(state);
-        Checks.NonNegative(seconds, "The blend time", nameof(seconds));
+        FiniteCheck.NotNegative(seconds, "The blend time", nameof(seconds));
         if (!float.IsFinite(startProgress) || startProgress is < 0f or > 1f)
         {
             throw new ArgumentOutOfRangeException(nameof(startProgress), startProgress, "The start lies within 0 to 1 of a pass.");
@@ -357,7 +358,4 @@ public sealed class MotionController : Component
     }
 
     private float ValueOr0(int id) => id < 0 ? 0f : values[id];
-
-    private static float Finite(float value, string name) =>
-        float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(name, value, "A parameter amount must be finite.");
 }

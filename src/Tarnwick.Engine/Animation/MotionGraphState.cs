@@ -1,3 +1,5 @@
+using Tarnwick.Engine.Maths;
+
 namespace Tarnwick.Engine.Animation;
 
 /// <summary>
@@ -65,7 +67,7 @@ public sealed class MotionGraphState
         set
         {
             Graph.ThrowIfInUse();
-            speed = Checks.NonNegative(value, $"State '{Name}': the speed", nameof(value));
+            speed = FiniteCheck.NotNegative(value, $"State '{Name}': the speed", nameof(value));
         }
     }
 

@@ -1,3 +1,5 @@
+using Tarnwick.Engine.Maths;
+
 namespace Tarnwick.Engine.Animation;
 
 /// <summary>
@@ -47,14 +49,14 @@ public sealed class MotionTransition
     public MotionTransition AfterExitPoint(float progress)
     {
         Graph.ThrowIfInUse();
-        ExitPoint = Checks.NonNegative(progress, $"Transition to '{Target}': the exit point", nameof(progress));
+        ExitPoint = FiniteCheck.NotNegative(progress, $"Transition to '{Target}': the exit point", nameof(progress));
         return this;
     }
 
     public MotionTransition BlendOver(float seconds)
     {
         Graph.ThrowIfInUse();
-        BlendTime = Checks.NonNegative(seconds, $"Transition to '{Target}': the blend time", nameof(seconds));
+        BlendTime = FiniteCheck.NotNegative(seconds, $"Transition to '{Target}': the blend time", nameof(seconds));
         return this;
     }
 

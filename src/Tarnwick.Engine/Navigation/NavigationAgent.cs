@@ -33,14 +33,14 @@ public sealed class NavigationAgent : Component
     public float Speed
     {
         get => speed;
-        set => speed = AtLeastZero(value, nameof(Speed));
+        set => speed = FiniteCheck.NotNegative(value, nameof(Speed), nameof(Speed));
     }
 
     /// <summary>How fast the agent speeds up and brakes, metres per second per second; above 0.</summary>
     public float Acceleration
     {
         get => acceleration;
-        set => acceleration = value > 0f ? AtLeastZero(value, nameof(Acceleration))
+        set => acceleration = value > 0f ? FiniteCheck.NotNegative(value, nameof(Acceleration), nameof(Acceleration))
             : throw new ArgumentOutOfRangeException(nameof(Acceleration), value, "The acceleration must be above 0.");
     }
 
@@ -48,21 +48,21 @@ public sealed class NavigationAgent : Component
     public float AngularSpeedDegrees
     {
         get => angularSpeed;
-        set => angularSpeed = AtLeastZero(value, nameof(AngularSpeedDegrees));
+        set => angularSpeed = FiniteCheck.NotNegative(value, nameof(AngularSpeedDegrees), nameof(AngularSpeedDegrees));
     }
 
     /// <summary>The agent halts once the path left to walk is this short, metres.</summary>
     public float ArrivalDistance
     {
         get => stoppingDistance;
-        set => stoppingDistance = AtLeastZero(value, nameof(ArrivalDistance));
+        set => stoppingDistance = FiniteCheck.NotNegative(value, nameof(ArrivalDistance), nameof(ArrivalDistance));
     }
 
     /// <summary>A new destination closer than this to the one the path was planned for keeps the path, metres.</summary>
     public float ReplanDistance
     {
         get => replanDistance;
-        set => replanDistance = AtLeastZero(value, nameof(ReplanDistance));
+        set => replanDistance = FiniteCheck.NotNegative(value, nameof(ReplanDistance), nameof(ReplanDistance));
     }
 
     /// <summary>A stopped agent brakes to a standstill and keeps its path; clearing the flag walks on.</summary>
@@ -154,10 +154,6 @@ public sealed class NavigationAgent : Component
 
     /// <summary>An agent switched off stands; switched on again it sets off from rest.</summary>
     protected override void OnDeactivated() => Halt();
-
-    private static float AtLeastZero(float value, string name) => float.IsFinite(value) && value >= 0f
-        ? value
-        : throw new ArgumentOutOfRangeException(name, value, $"{name} must be a finite number of at least 0.");
 
     private static Vector3 Horizontal(Vector3 v) => new(v.X, 0f, v.Z);
 

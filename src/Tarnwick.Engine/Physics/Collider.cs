@@ -63,9 +63,7 @@ public abstract class Collider : Component
     internal override void MovedToScene() => World?.HandOver(this, Scene.Physics);
 
     private protected static float CheckedLength(float value, string name) =>
-        float.IsFinite(value) && value >= 0f
-            ? value
-            : throw new ArgumentOutOfRangeException(name, value, "A collider's dimensions are finite and not negative.");
+        FiniteCheck.NotNegative(value, "A collider's dimension", name);
 
     private protected static Vector3 CheckedFinite(Vector3 value, string name) =>
         FiniteCheck.IsFinite(value)

@@ -33,7 +33,7 @@ public sealed class Camera : Component
         get => fieldOfViewDegrees;
         set
         {
-            RequireFinite(value, nameof(FieldOfViewDegrees));
+            FiniteCheck.Number(value, "A camera\'s setting", nameof(FieldOfViewDegrees));
             fieldOfViewDegrees = Math.Clamp(value, 1f, 179f);
         }
     }
@@ -44,7 +44,7 @@ public sealed class Camera : Component
         get => nearDistance;
         set
         {
-            RequireFinite(value, nameof(NearDistance));
+            FiniteCheck.Number(value, "A camera\'s setting", nameof(NearDistance));
             if (value <= 0f || value >= farDistance)
             {
                 throw new ArgumentOutOfRangeException(nameof(value), value, $"A camera's near distance must be above 0 and below its far distance ({farDistance}).");
@@ -60,7 +60,7 @@ public sealed class Camera : Component
         get => farDistance;
         set
         {
-            RequireFinite(value, nameof(FarDistance));
+            FiniteCheck.Number(value, "A camera\'s setting", nameof(FarDistance));
             if (value <= nearDistance)
             {
                 throw new ArgumentOutOfRangeException(nameof(value), value, $"A camera's far distance must be beyond its near distance ({nearDistance}).");
@@ -74,7 +74,7 @@ public sealed class Camera : Component
     public float DrawOrder
     {
         get => drawOrder;
-        set => drawOrder = RequireFinite(value, nameof(DrawOrder));
+        set => drawOrder = FiniteCheck.Number(value, "A camera\'s setting", nameof(DrawOrder));
     }
 
     /// <summary>Marks the player's view; <see cref="FindMain"/> picks among the cameras marked so.</summary>
@@ -134,7 +134,7 @@ public sealed class Camera : Component
     /// <summary>The world point under <paramref name="pixels"/> at <paramref name="depth"/> along the camera's forward axis.</summary>
     public Vector3 PixelToWorld(Vector2 pixels, float depth)
     {
-        RequireFinite(depth, nameof(depth));
+        FiniteCheck.Number(depth, "A camera\'s setting", nameof(depth));
         return Transform.Position + (DirectionThrough(pixels) * depth);
     }
 
@@ -225,7 +225,4 @@ public sealed class Camera : Component
             Math.Max(Viewport.Width * screen.Width, 1f),
             Math.Max(Viewport.Height * screen.Height, 1f));
     }
-
-    private static float RequireFinite(float value, string name) =>
-        float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(name, value, $"A camera's {name} must be a finite number.");
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnwick.Engine.Maths;
 using Tarnwick.Engine.Scenes;
 
 namespace Tarnwick.Engine.Rendering;
@@ -21,7 +22,7 @@ public sealed class Light : Component
     public float Intensity
     {
         get => intensity;
-        set => intensity = Math.Max(RequireFinite(value, nameof(Intensity)), 0f);
+        set => intensity = Math.Max(FiniteCheck.Number(value, "A light\'s setting", nameof(Intensity)), 0f);
     }
 
     /// <summary>How far a point or spot light reaches, above zero; a directional light reaches everywhere.</summary>
@@ -30,7 +31,7 @@ public sealed class Light : Component
         get => range;
         set
         {
-            if (RequireFinite(value, nameof(Range)) <= 0f)
+            if (FiniteCheck.Number(value, "A light\'s setting", nameof(Range)) <= 0f)
             {
                 throw new ArgumentOutOfRangeException(nameof(value), value, "A light's range must be above 0.");
             }
@@ -43,14 +44,11 @@ public sealed class Light : Component
     public float ConeAngleDegrees
     {
         get => coneAngleDegrees;
-        set => coneAngleDegrees = Math.Clamp(RequireFinite(value, nameof(ConeAngleDegrees)), 1f, 179f);
+        set => coneAngleDegrees = Math.Clamp(FiniteCheck.Number(value, "A light\'s setting", nameof(ConeAngleDegrees)), 1f, 179f);
     }
 
     public Vector3 Position => Transform.Position;
 
     /// <summary>The way the light shines (unit length); meaningless for a point light.</summary>
     public Vector3 Direction => Transform.Forward;
-
-    private static float RequireFinite(float value, string name) =>
-        float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(name, value, $"A light's {name} must be a finite number.");
 }
