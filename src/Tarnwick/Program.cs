@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Tarnwick.Engine.Diagnostics;
 using Tarnwick.Engine.Preferences;
-using Tarnwick.Engine.Raylib;
+using Tarnwick.Engine.Raylib.Window;
 using Tarnwick.Game;
 using Tarnwick.Game.Frame;
 

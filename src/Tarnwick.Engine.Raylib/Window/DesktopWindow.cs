@@ -3,8 +3,11 @@ using Native = Raylib_cs.Raylib;
 using Tarnwick.Engine.Application;
 using Tarnwick.Engine.Input;
 using Tarnwick.Engine.Loop;
+using Tarnwick.Engine.Raylib.Devices;
+using Tarnwick.Engine.Raylib.Drawing;
+using Tarnwick.Engine.Raylib.UiDrawing;
 
-namespace Tarnwick.Engine.Raylib;
+namespace Tarnwick.Engine.Raylib.Window;
 
 /// <summary>
 /// The game's native window: resizable, high-DPI aware, with vsync. It feeds the runtime's input
@@ -16,6 +19,8 @@ public sealed class DesktopWindow : IDisposable
     public const int MinimumHeight = 240;
 
     private bool open;
+    private ScenePainter? scenePainter;
+    private UiPainter? uiPainter;
 
     public DesktopWindow(string title, int width, int height, bool fullscreen)
     {
@@ -45,12 +50,12 @@ public sealed class DesktopWindow : IDisposable
         }
 
         Input = new DesktopInput();
-        SceneDrawer = new SceneSummaryDrawer(title);
     }
 
     public IInputSource Input { get; }
 
-    public ISceneDrawer SceneDrawer { get; }
+    /// <summary>Where the game's shipped files (fonts, missions) lie: beside the executable.</summary>
+    public static string ContentDirectory => Path.Combine(AppContext.BaseDirectory, "content");
 
     public bool CloseRequested => Native.WindowShouldClose();
 
@@ -64,7 +69,9 @@ public sealed class DesktopWindow : IDisposable
     {
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.InputSource = Input;
-        runtime.SceneDrawer = SceneDrawer;
+        scenePainter = new ScenePainter(runtime);
+        uiPainter = new UiPainter(runtime, ContentDirectory);
+        runtime.SceneDrawer = new DesktopFrame(scenePainter, uiPainter);
         runtime.App.LinkOpener = new SystemLinkOpener(runtime.Log);
     }
 
@@ -73,6 +80,10 @@ public sealed class DesktopWindow : IDisposable
         if (open)
         {
             open = false;
+
+            // Every texture, mesh, shader and font goes before the window that owns the graphics context.
+            uiPainter?.Dispose();
+            scenePainter?.Dispose();
             Native.CloseWindow();
         }
     }

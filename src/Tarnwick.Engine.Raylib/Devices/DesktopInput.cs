@@ -2,7 +2,7 @@ using Raylib_cs;
 using Native = Raylib_cs.Raylib;
 using Tarnwick.Engine.Input;
 
-namespace Tarnwick.Engine.Raylib;
+namespace Tarnwick.Engine.Raylib.Devices;
 
 /// <summary>Reads the keyboard and the mouse once a frame; the left mouse button is finger 0.</summary>
 internal sealed class DesktopInput : IInputSource

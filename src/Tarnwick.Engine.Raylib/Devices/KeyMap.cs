@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Tarnwick.Engine.Input;
 
-namespace Tarnwick.Engine.Raylib;
+namespace Tarnwick.Engine.Raylib.Devices;
 
 /// <summary>The engine's keys and the desktop keyboard codes they stand for.</summary>
 internal static class KeyMap

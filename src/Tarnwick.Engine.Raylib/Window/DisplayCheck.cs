@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Tarnwick.Engine.Raylib;
+namespace Tarnwick.Engine.Raylib.Window;
 
 /// <summary>
 /// Tells whether a window can be opened at all. When the windowing library finds no display it
