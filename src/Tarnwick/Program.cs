@@ -11,6 +11,7 @@ internal static class Program
 {
     private const int BadUsage = 2;
     private const int NoWindow = 1;
+    private const int NoPicture = 1;
 
     private static int Main(string[] args)
     {
@@ -33,7 +34,7 @@ internal static class Program
 
         // The seed is the one place the wall clock may choose: every other chance follows from it.
         using var host = GameHost.Create(dataDirectory, log, seed: Environment.TickCount);
-        return options.Headless ? RunHeadless(host, options) : RunWindowed(host, options);
+        return options.Headless ? RunHeadless(host, options) : RunWindowed(host, options, dataDirectory);
     }
 
     private static int RunHeadless(GameHost host, LaunchOptions options)
@@ -47,12 +48,12 @@ internal static class Program
         return 0;
     }
 
-    private static int RunWindowed(GameHost host, LaunchOptions options)
+    private static int RunWindowed(GameHost host, LaunchOptions options, string dataDirectory)
     {
         DesktopWindow window;
         try
         {
-            window = new DesktopWindow("Tarnwick", options.Width, options.Height, options.Fullscreen);
+            window = new DesktopWindow("Tarnwick", options.Width, options.Height, options.Fullscreen, options.MaxFramesPerSecond);
         }
         catch (InvalidOperationException e)
         {
@@ -61,7 +62,7 @@ internal static class Program
         }
 
         using var openWindow = window;
-        window.Attach(host.Runtime);
+        window.Attach(host.Runtime, dataDirectory);
         host.Launch(options);
 
         // A terminal's Ctrl+C or a session's SIGTERM closes the game like its close button.
@@ -78,9 +79,19 @@ internal static class Program
         var frames = 0L;
         while (!stopRequested && !window.CloseRequested && !host.Runtime.App.QuitRequested && (options.Frames is null || frames < options.Frames))
         {
-            host.Runtime.InputPaused = !window.HasFocus;
-            host.Runtime.RunFrame(window.FrameTime);
+            if (options.ScreenshotPath is { } picture && frames == options.Frames - 1)
+            {
+                window.SaveNextFrameAs(picture);
+            }
+
+            window.RunFrame();
             frames++;
+        }
+
+        if (options.ScreenshotPath is { } asked && !window.SavedFrameAsAsked)
+        {
+            Console.Error.WriteLine($"tarnwick: the last frame was not saved to '{asked}'.");
+            return NoPicture;
         }
 
         return 0;
