@@ -34,7 +34,7 @@ internal static class Program
 
         // The seed is the one place the wall clock may choose: every other chance follows from it.
         using var host = GameHost.Create(dataDirectory, log, seed: Environment.TickCount);
-        return options.Headless ? RunHeadless(host, options) : RunWindowed(host, options, dataDirectory);
+        return options.Headless ? RunHeadless(host, options) : RunWindowed(host, options);
     }
 
     private static int RunHeadless(GameHost host, LaunchOptions options)
@@ -48,7 +48,7 @@ internal static class Program
         return 0;
     }
 
-    private static int RunWindowed(GameHost host, LaunchOptions options, string dataDirectory)
+    private static int RunWindowed(GameHost host, LaunchOptions options)
     {
         DesktopWindow window;
         try
@@ -62,7 +62,7 @@ internal static class Program
         }
 
         using var openWindow = window;
-        window.Attach(host.Runtime, dataDirectory);
+        window.Attach(host.Runtime);
         host.Launch(options);
 
         // A terminal's Ctrl+C or a session's SIGTERM closes the game like its close button.

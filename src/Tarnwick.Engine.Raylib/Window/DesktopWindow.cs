@@ -3,6 +3,7 @@ using Native = Raylib_cs.Raylib;
 using Tarnwick.Engine.Application;
 using Tarnwick.Engine.Input;
 using Tarnwick.Engine.Loop;
+using Tarnwick.Engine.Preferences;
 using Tarnwick.Engine.Raylib.Devices;
 using Tarnwick.Engine.Raylib.Drawing;
 using Tarnwick.Engine.Raylib.Sound;
@@ -77,14 +78,14 @@ public sealed class DesktopWindow : IDisposable
 
     /// <summary>
     /// Hooks the window into <paramref name="runtime"/>: its input, its drawing, its sound, its
-    /// screenshots (numbered in the pictures folder, else <paramref name="dataFolder"/>) and the
+    /// screenshots (numbered in the pictures folder, else beside the saved preferences) and the
     /// system's browser for links.
     /// </summary>
-    public void Attach(Runtime runtime, string dataFolder)
+    public void Attach(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        ArgumentException.ThrowIfNullOrEmpty(dataFolder);
         this.runtime = runtime;
+        var dataFolder = Path.GetDirectoryName(runtime.Prefs.FilePath) is { Length: > 0 } folder ? folder : UserDataFolder.Resolve(null);
         runtime.InputSource = Input;
         scenePainter = new ScenePainter(runtime);
         uiPainter = new UiPainter(runtime, ContentDirectory);
