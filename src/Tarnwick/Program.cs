@@ -11,6 +11,7 @@ internal static class Program
 {
     private const int BadUsage = 2;
     private const int NoWindow = 1;
+    private const int NoPicture = 1;
 
     private static int Main(string[] args)
     {
@@ -52,7 +53,7 @@ internal static class Program
         DesktopWindow window;
         try
         {
-            window = new DesktopWindow("Tarnwick", options.Width, options.Height, options.Fullscreen);
+            window = new DesktopWindow("Tarnwick", options.Width, options.Height, options.Fullscreen, options.MaxFramesPerSecond);
         }
         catch (InvalidOperationException e)
         {
@@ -78,9 +79,19 @@ internal static class Program
         var frames = 0L;
         while (!stopRequested && !window.CloseRequested && !host.Runtime.App.QuitRequested && (options.Frames is null || frames < options.Frames))
         {
-            host.Runtime.InputPaused = !window.HasFocus;
-            host.Runtime.RunFrame(window.FrameTime);
+            if (options.ScreenshotPath is { } picture && frames == options.Frames - 1)
+            {
+                window.SaveNextFrameAs(picture);
+            }
+
+            window.RunFrame();
             frames++;
+        }
+
+        if (options.ScreenshotPath is { } asked && !window.SavedFrameAsAsked)
+        {
+            Console.Error.WriteLine($"tarnwick: the last frame was not saved to '{asked}'.");
+            return NoPicture;
         }
 
         return 0;

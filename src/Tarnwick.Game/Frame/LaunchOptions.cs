@@ -6,6 +6,7 @@ public sealed record LaunchOptions
     public const int MinimumWidth = 320;
     public const int MinimumHeight = 240;
     public const int MaximumSize = 16384;
+    public const int MaximumFrameRate = 1000;
 
     /// <summary>Where saves live instead of the user's data folder.</summary>
     public string? DataDirectory { get; init; }
@@ -27,6 +28,15 @@ public sealed record LaunchOptions
     public int Height { get; init; } = 720;
 
     public bool Fullscreen { get; init; }
+
+    /// <summary>
+    /// Null follows the display's refresh (vsync); otherwise at most this many frames a second
+    /// without vsync, 0 meaning as many as the machine can draw.
+    /// </summary>
+    public int? MaxFramesPerSecond { get; init; }
+
+    /// <summary>Save the last frame of a <see cref="Frames"/> run as a PNG at exactly this full path.</summary>
+    public string? ScreenshotPath { get; init; }
 
     public bool ShowHelp { get; init; }
 

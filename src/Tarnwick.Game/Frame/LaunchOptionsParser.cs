@@ -16,6 +16,8 @@ public static class LaunchOptionsParser
           --width W            window width in pixels (320 to 16384, default 1280)
           --height H           window height in pixels (240 to 16384, default 720)
           --fullscreen         start in fullscreen
+          --max-fps N          at most N frames a second instead of vsync (0 = no limit, up to 1000)
+          --screenshot PATH    save the last frame of a --frames run as a PNG at PATH
           --help               show this text
         """;
 
@@ -26,6 +28,7 @@ public static class LaunchOptionsParser
         ["--frames"] = (1, int.MaxValue, static (o, v) => o with { Frames = v }),
         ["--width"] = (LaunchOptions.MinimumWidth, LaunchOptions.MaximumSize, static (o, v) => o with { Width = v }),
         ["--height"] = (LaunchOptions.MinimumHeight, LaunchOptions.MaximumSize, static (o, v) => o with { Height = v }),
+        ["--max-fps"] = (0, LaunchOptions.MaximumFrameRate, static (o, v) => o with { MaxFramesPerSecond = v }),
     };
 
     /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>
@@ -57,18 +60,26 @@ public static class LaunchOptionsParser
                     options = options with { Fullscreen = true };
                     break;
                 case "--data-dir":
-                    if (Value(args, ref i, name, out error) is not { } path)
+                    if (FolderOrFile(args, ref i, name, "folder", out error) is not { } folder)
                     {
                         return null;
                     }
 
-                    if (path.Length == 0 || path.IndexOfAny(Path.GetInvalidPathChars()) >= 0)
+                    options = options with { DataDirectory = folder };
+                    break;
+                case "--screenshot":
+                    if (FolderOrFile(args, ref i, name, "file", out error) is not { } picture)
                     {
-                        error = $"--data-dir: '{path}' is not a usable folder path.";
                         return null;
                     }
 
-                    options = options with { DataDirectory = Path.GetFullPath(path) };
+                    if (!picture.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                    {
+                        error = $"--screenshot: '{args[i]}' must end in .png; the picture is saved as PNG.";
+                        return null;
+                    }
+
+                    options = options with { ScreenshotPath = picture };
                     break;
                 default:
                     if (!NumberOptions.TryGetValue(name, out var number))
@@ -93,7 +104,38 @@ public static class LaunchOptionsParser
             return null;
         }
 
+        if (options.ScreenshotPath is not null && !options.ShowHelp)
+        {
+            if (options.Headless)
+            {
+                error = "--screenshot cannot be used with --headless: nothing is drawn without a window.";
+                return null;
+            }
+
+            if (options.Frames is null)
+            {
+                error = "--screenshot needs --frames N: the picture is of the last of those frames.";
+                return null;
+            }
+        }
+
         return options;
+    }
+
+    private static string? FolderOrFile(IReadOnlyList<string> args, ref int i, string name, string kind, out string? error)
+    {
+        if (Value(args, ref i, name, out error) is not { } path)
+        {
+            return null;
+        }
+
+        if (path.Length == 0 || path.IndexOfAny(Path.GetInvalidPathChars()) >= 0)
+        {
+            error = $"{name}: '{path}' is not a usable {kind} path.";
+            return null;
+        }
+
+        return Path.GetFullPath(path);
     }
 
     private static string? Value(IReadOnlyList<string> args, ref int i, string name, out string? error)

@@ -19,10 +19,34 @@ public class LaunchOptionsParserTests
     }
 
     [Fact]
-    public void No_options_start_the_main_menu_in_a_1280_by_720_window()
+    public void No_options_start_the_main_menu_in_a_1280_by_720_window_with_vsync_and_no_picture()
     {
         var options = LaunchOptionsParser.Parse([], out _)!;
         Assert.Equal((0, 1280, 720, false), (options.FirstScene, options.Width, options.Height, options.Headless));
+        Assert.Equal((null, null), (options.MaxFramesPerSecond, options.ScreenshotPath));
+    }
+
+    [Theory]
+    [InlineData("--max-fps 0", 0)]
+    [InlineData("--max-fps 1", 1)]
+    [InlineData("--max-fps 144", 144)]
+    [InlineData("--max-fps 1000", 1000)]
+    public void A_frame_cap_from_none_to_a_thousand_is_taken(string line, int expected)
+    {
+        var options = LaunchOptionsParser.Parse(line.Split(' '), out var error);
+        Assert.Null(error);
+        Assert.Equal(expected, options!.MaxFramesPerSecond);
+    }
+
+    [Theory]
+    [InlineData("shots/last.png")]
+    [InlineData("LAST.PNG")]
+    [InlineData("/tmp/bilder über/letzte.png")]
+    public void A_screenshot_path_for_a_counted_run_is_kept_as_a_full_path(string path)
+    {
+        var options = LaunchOptionsParser.Parse(["--frames", "300", "--screenshot", path], out var error);
+        Assert.Null(error);
+        Assert.Equal(Path.GetFullPath(path), options!.ScreenshotPath);
     }
 
     [Theory]
@@ -42,6 +66,14 @@ public class LaunchOptionsParserTests
     [InlineData("--frames 99999999999 --headless", "--frames: 99999999999 is out of range (at least 1).")]
     [InlineData("--width 99999999999999999999", "--width: 99999999999999999999 is out of range (320 to 16384).")]
     [InlineData("-h --help", "--help is given twice.")]
+    [InlineData("--max-fps 1001", "--max-fps: 1001 is out of range (0 to 1000).")]
+    [InlineData("--max-fps -1", "--max-fps: '-1' is not a whole number.")]
+    [InlineData("--max-fps", "--max-fps needs a value.")]
+    [InlineData("--screenshot shot.png", "--screenshot needs --frames N: the picture is of the last of those frames.")]
+    [InlineData("--screenshot shot.png --frames 5 --headless", "--screenshot cannot be used with --headless: nothing is drawn without a window.")]
+    [InlineData("--frames 5 --screenshot shot.jpg", "--screenshot: 'shot.jpg' must end in .png; the picture is saved as PNG.")]
+    [InlineData("--frames 5 --screenshot shots/", "--screenshot: 'shots/' must end in .png; the picture is saved as PNG.")]
+    [InlineData("--frames 5 --screenshot", "--screenshot needs a value.")]
     public void A_malformed_or_out_of_range_option_is_refused_by_name(string line, string expected)
     {
         var options = LaunchOptionsParser.Parse(line.Split(' '), out var error);
