@@ -3,6 +3,7 @@ using Tarnwick.Engine.Diagnostics;
 using Tarnwick.Engine.Preferences;
 using Tarnwick.Engine.Raylib.Window;
 using Tarnwick.Game;
+using Tarnwick.Game.Controls;
 using Tarnwick.Game.Frame;
 
 namespace Tarnwick;
@@ -33,6 +34,7 @@ internal static class Program
 
         // The seed is the one place the wall clock may choose: every other chance follows from it.
         using var host = GameHost.Create(dataDirectory, log, seed: Environment.TickCount);
+        host.Runtime.Bindings = BindingsFile.Load(dataDirectory, log);
         return options.Headless ? RunHeadless(host, options) : RunWindowed(host, options);
     }
 
@@ -78,7 +80,6 @@ internal static class Program
         var frames = 0L;
         while (!stopRequested && !window.CloseRequested && !host.Runtime.App.QuitRequested && (options.Frames is null || frames < options.Frames))
         {
-            host.Runtime.InputPaused = !window.HasFocus;
             host.Runtime.RunFrame(window.FrameTime);
             frames++;
         }

@@ -1,7 +1,6 @@
 using Raylib_cs;
 using Native = Raylib_cs.Raylib;
 using Tarnwick.Engine.Application;
-using Tarnwick.Engine.Input;
 using Tarnwick.Engine.Loop;
 using Tarnwick.Engine.Raylib.Devices;
 using Tarnwick.Engine.Raylib.Drawing;
@@ -48,11 +47,7 @@ public sealed class DesktopWindow : IDisposable
         {
             Native.ToggleFullscreen();
         }
-
-        Input = new DesktopInput();
     }
-
-    public IInputSource Input { get; }
 
     /// <summary>Where the game's shipped files (fonts, missions) lie: beside the executable.</summary>
     public static string ContentDirectory => Path.Combine(AppContext.BaseDirectory, "content");
@@ -68,7 +63,7 @@ public sealed class DesktopWindow : IDisposable
     public void Attach(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        runtime.InputSource = Input;
+        runtime.InputSource = new DesktopInput(runtime);
         scenePainter = new ScenePainter(runtime);
         uiPainter = new UiPainter(runtime, ContentDirectory);
         runtime.SceneDrawer = new DesktopFrame(scenePainter, uiPainter);
