@@ -225,6 +225,12 @@ public static class BindingText
             return control;
         }
 
+        // The keys are too many to list in a line; the other devices' controls are few.
+        if (ReferenceEquals(controls, Keys))
+        {
+            throw new FormatException($"unknown key '{words[index]}'");
+        }
+
         var choices = moreNames is null ? controls.Keys : moreNames.Concat(controls.Keys);
         throw new FormatException($"unknown {what} '{words[index]}' (one of {string.Join(", ", choices)})");
     }
