@@ -27,7 +27,8 @@ internal sealed class DesktopInput : IInputSource
     private readonly Runtime runtime;
     private readonly DeviceReading reading = new();
 
-    // A button held when the cursor was captured (the capturing click itself) feeds nothing until it is let go.
+    // A button held when the capture changes (the capturing click itself, or a shot still held when
+    // the cursor is let go) feeds nothing, and is no finger, until it is let go.
     private readonly bool[] swallowed = new bool[MouseButtons.Length];
     private bool hadFocus = true;
     private bool skipMouseDelta;
@@ -64,7 +65,7 @@ internal sealed class DesktopInput : IInputSource
         {
             ReadCapturedMouse();
         }
-        else if (Native.IsMouseButtonDown(NativeMouseButton.Left))
+        else if (IsFreshlyHeld(0))
         {
             sample.PlaceFinger(0, MouseInScreenPixels());
         }
@@ -86,16 +87,17 @@ internal sealed class DesktopInput : IInputSource
             return;
         }
 
+        for (var i = 0; i < MouseButtons.Length; i++)
+        {
+            swallowed[i] = Native.IsMouseButtonDown(MouseButtons[i].Code);
+        }
+
         if (cursor.IsCaptured)
         {
             Native.DisableCursor();
 
             // Locking the cursor jumps it to the window's centre; that jump is no look.
             skipMouseDelta = true;
-            for (var i = 0; i < MouseButtons.Length; i++)
-            {
-                swallowed[i] = Native.IsMouseButtonDown(MouseButtons[i].Code);
-            }
         }
         else
         {
@@ -103,23 +105,30 @@ internal sealed class DesktopInput : IInputSource
         }
     }
 
+    // MouseButtons[0] is the left button, the one that is finger 0 while the cursor is free.
+    private bool IsFreshlyHeld(int button)
+    {
+        var down = Native.IsMouseButtonDown(MouseButtons[button].Code);
+        swallowed[button] &= down;
+        return down && !swallowed[button];
+    }
+
     private void ReadCapturedMouse()
     {
         for (var i = 0; i < MouseButtons.Length; i++)
         {
-            var (button, code) = MouseButtons[i];
-            var down = Native.IsMouseButtonDown(code);
-            swallowed[i] &= down;
-            if (down && !swallowed[i])
+            if (IsFreshlyHeld(i))
             {
-                reading.HoldMouseButton(button);
+                reading.HoldMouseButton(MouseButtons[i].Button);
             }
         }
 
         var delta = Native.GetMouseDelta();
         reading.MouseDelta = skipMouseDelta ? Vector2.Zero : delta;
         skipMouseDelta = false;
-        reading.Wheel = Native.GetMouseWheelMove();
+
+        // Only the wheel's own turn: a sideways swipe on a touchpad changes no weapon.
+        reading.Wheel = Native.GetMouseWheelMoveV().Y;
     }
 
     // The engine's screen is the framebuffer, which a high-DPI window makes larger than the window's own units.
