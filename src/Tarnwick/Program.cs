@@ -3,6 +3,7 @@ using Tarnwick.Engine.Diagnostics;
 using Tarnwick.Engine.Preferences;
 using Tarnwick.Engine.Raylib.Window;
 using Tarnwick.Game;
+using Tarnwick.Game.Controls;
 using Tarnwick.Game.Frame;
 
 namespace Tarnwick;
@@ -34,6 +35,7 @@ internal static class Program
 
         // The seed is the one place the wall clock may choose: every other chance follows from it.
         using var host = GameHost.Create(dataDirectory, log, seed: Environment.TickCount);
+        host.Runtime.Bindings = BindingsFile.Load(dataDirectory, log);
         return options.Headless ? RunHeadless(host, options) : RunWindowed(host, options);
     }
 

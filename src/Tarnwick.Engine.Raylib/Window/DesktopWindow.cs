@@ -1,7 +1,6 @@
 using Raylib_cs;
 using Native = Raylib_cs.Raylib;
 using Tarnwick.Engine.Application;
-using Tarnwick.Engine.Input;
 using Tarnwick.Engine.Loop;
 using Tarnwick.Engine.Preferences;
 using Tarnwick.Engine.Raylib.Devices;
@@ -62,11 +61,7 @@ public sealed class DesktopWindow : IDisposable
         {
             ToggleFullscreen();
         }
-
-        Input = new DesktopInput();
     }
-
-    public IInputSource Input { get; }
 
     /// <summary>Where the game's shipped files (fonts, missions) lie: beside the executable.</summary>
     public static string ContentDirectory => Path.Combine(AppContext.BaseDirectory, "content");
@@ -86,7 +81,7 @@ public sealed class DesktopWindow : IDisposable
         ArgumentNullException.ThrowIfNull(runtime);
         this.runtime = runtime;
         var dataFolder = Path.GetDirectoryName(runtime.Prefs.FilePath) is { Length: > 0 } folder ? folder : UserDataFolder.Resolve(null);
-        runtime.InputSource = Input;
+        runtime.InputSource = new DesktopInput(runtime);
         scenePainter = new ScenePainter(runtime);
         uiPainter = new UiPainter(runtime, ContentDirectory);
         capture = new ScreenCapture(runtime, new ScreenshotFiles(ScreenshotFiles.ChooseFolder(dataFolder), runtime.Log));
@@ -96,7 +91,7 @@ public sealed class DesktopWindow : IDisposable
     }
 
     /// <summary>
-    /// Runs one frame of the attached runtime at the window's current size and focus, then hands
+    /// Runs one frame of the attached runtime at the window's current size, then hands
     /// the sound it mixed to the device.
     /// </summary>
     public void RunFrame()
@@ -110,7 +105,6 @@ public sealed class DesktopWindow : IDisposable
 
         // Framebuffer pixels, so a high-DPI screen draws sharp; a minimised window reports nothing.
         attached.Screen.Resize(Math.Max(1, Native.GetRenderWidth()), Math.Max(1, Native.GetRenderHeight()));
-        attached.InputPaused = !Native.IsWindowFocused();
         attached.RunFrame(Native.GetFrameTime());
         sound!.Feed();
     }

@@ -22,6 +22,7 @@ public sealed class Runtime
     private double physicsBacklog;
     private bool inFrame;
     private int maxPhysicsStepsPerFrame = 8;
+    private BindingTable bindings = BindingTable.Empty;
 
     public Runtime(PreferenceStore prefs, ILog log, int seed = 1)
     {
@@ -41,6 +42,16 @@ public sealed class Runtime
     public Clock Clock { get; } = new();
 
     public InputState Input { get; } = new();
+
+    /// <summary>What turns a device backend's raw reading into the named buttons and axes; empty until the game sets it.</summary>
+    public BindingTable Bindings
+    {
+        get => bindings;
+        set => bindings = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>Whether the mouse may look (the game says) and whether it does (the backend says).</summary>
+    public CursorControl Cursor { get; } = new();
 
     /// <summary>The pixel size of the window (or of the reference screen when headless).</summary>
     public Screen Screen { get; } = new();

@@ -1,0 +1,39 @@
+namespace Tarnwick.Engine.Input;
+
+/// <summary>
+/// Whether the mouse drives the look (captured: cursor hidden and held in the window) or points at
+/// the screen (free). The game says when capture is allowed at all; the backend applies the
+/// player's presses through <see cref="Update"/> once a frame and hides or shows the cursor to match.
+/// </summary>
+public sealed class CursorControl
+{
+    /// <summary>Set by the game while the mouse may look (a mission in play); false in menus, pauses and result panels.</summary>
+    public bool CaptureAllowed { get; set; }
+
+    /// <summary>Whether the mouse is captured right now.</summary>
+    public bool IsCaptured { get; private set; }
+
+    /// <summary>
+    /// One frame's capture decision. Without permission or focus the cursor is free. A free cursor
+    /// is captured by <paramref name="capturePressed"/> or <paramref name="togglePressed"/>; a captured
+    /// one is freed by <paramref name="togglePressed"/> or <paramref name="releasePressed"/>. True when the capture changed.
+    /// </summary>
+    public bool Update(bool hasFocus, bool capturePressed, bool togglePressed, bool releasePressed)
+    {
+        var was = IsCaptured;
+        if (!CaptureAllowed || !hasFocus)
+        {
+            IsCaptured = false;
+        }
+        else if (IsCaptured)
+        {
+            IsCaptured = !(togglePressed || releasePressed);
+        }
+        else
+        {
+            IsCaptured = capturePressed || togglePressed;
+        }
+
+        return IsCaptured != was;
+    }
+}

@@ -1,0 +1,41 @@
+using Tarnwick.Engine.Input;
+
+namespace Tarnwick.Engine.Tests.Input;
+
+public class CursorControlTests
+{
+    public static TheoryData<bool, bool, bool, bool, bool, bool, bool> Cases => new()
+    {
+        // allowed, captured before, focus, capture press, toggle press, release press, captured after
+        { true, false, true, true, false, false, true },
+        { true, false, true, false, true, false, true },
+        { true, false, true, false, false, true, false },
+        { true, false, true, false, false, false, false },
+        { true, true, true, false, true, false, false },
+        { true, true, true, false, false, true, false },
+        { true, true, true, true, false, false, true },
+        { true, true, true, false, false, false, true },
+        { true, true, false, false, false, false, false },
+        { true, false, false, true, true, false, false },
+        { false, true, true, false, false, false, false },
+        { false, false, true, true, true, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_cursor_is_captured_by_a_capture_or_toggle_press_and_freed_by_a_toggle_or_release_press_focus_loss_or_withdrawn_permission(
+        bool allowed, bool capturedBefore, bool focus, bool capture, bool toggle, bool release, bool capturedAfter)
+    {
+        var cursor = new CursorControl { CaptureAllowed = true };
+        if (capturedBefore)
+        {
+            cursor.Update(hasFocus: true, capturePressed: true, togglePressed: false, releasePressed: false);
+        }
+
+        cursor.CaptureAllowed = allowed;
+        var changed = cursor.Update(focus, capture, toggle, release);
+
+        Assert.Equal(capturedAfter, cursor.IsCaptured);
+        Assert.Equal(capturedBefore != capturedAfter, changed);
+    }
+}
