@@ -62,9 +62,6 @@ public sealed class Runtime
     /// <summary>Where the input of each frame comes from; null means no device (nothing held).</summary>
     public IInputSource? InputSource { get; set; }
 
-    /// <summary>While set (the window lost focus), every frame sees nothing held.</summary>
-    public bool InputPaused { get; set; }
-
     public PreferenceStore Prefs { get; }
 
     public ILog Log { get; }
@@ -146,7 +143,7 @@ public sealed class Runtime
             Audio.MixAndDiscard(Clock.UnscaledFrameTime);
         }
 
-        Input.Advance(InputPaused ? null : InputSource);
+        Input.Advance(InputSource);
 
         // First runs come before the fingers, so a control shown last frame has found its parts
         // before it is touched.
