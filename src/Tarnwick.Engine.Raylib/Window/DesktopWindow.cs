@@ -71,6 +71,7 @@ public sealed class DesktopWindow : IDisposable
         runtime.InputSource = Input;
         scenePainter = new ScenePainter(runtime);
         uiPainter = new UiPainter(runtime, ContentDirectory);
+        runtime.Ui.TextMeasurer = uiPainter.Measurer;
         runtime.SceneDrawer = new DesktopFrame(scenePainter, uiPainter);
         runtime.App.LinkOpener = new SystemLinkOpener(runtime.Log);
     }
