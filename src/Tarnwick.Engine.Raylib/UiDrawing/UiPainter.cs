@@ -272,7 +272,9 @@ internal sealed unsafe class UiPainter : IWorldOverlay, IDisposable
         {
             for (var column = 0; column < 3; column++)
             {
-                var source = new Rectangle(sourceX[column], sourceY[row], sourceX[column + 1] - sourceX[column], sourceY[row + 1] - sourceY[row]);
+                var (left, right) = column == 1 ? Inset(sourceX[1], sourceX[2], border.Left > 0, border.Right > 0) : (sourceX[column], sourceX[column + 1]);
+                var (top, bottom) = row == 1 ? Inset(sourceY[1], sourceY[2], border.Top > 0, border.Bottom > 0) : (sourceY[row], sourceY[row + 1]);
+                var source = new Rectangle(left, top, right - left, bottom - top);
                 var target = new Rectangle(destX[column], destY[row], destX[column + 1] - destX[column], destY[row + 1] - destY[row]);
                 if (source.Width > 0f && source.Height > 0f && target.Width > 0f && target.Height > 0f)
                 {
@@ -281,6 +283,10 @@ internal sealed unsafe class UiPainter : IWorldOverlay, IDisposable
             }
         }
     }
+
+    // A stretched middle stops half a pixel short of the border pixels, so filtering does not smear them across it.
+    private static (float From, float To) Inset(float from, float to, bool borderBefore, bool borderAfter) =>
+        to - from > 1f ? (from + (borderBefore ? 0.5f : 0f), to - (borderAfter ? 0.5f : 0f)) : (from, to);
 
     // Flat units (reference units, y down from the area's top-left) to the canvas's place in the world.
     private static Matrix4x4 FlatToWorld(UiCanvas canvas)
