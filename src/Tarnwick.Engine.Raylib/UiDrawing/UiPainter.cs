@@ -24,6 +24,7 @@ internal sealed unsafe class UiPainter : IWorldOverlay, IDisposable
     private readonly SpriteTextures sprites = new();
     private readonly UiDrawList items = new();
     private readonly List<WorldText> worldTexts = [];
+    private readonly SlicePiece[] slices = new SlicePiece[NineSlice.MostPieces];
 
     // The frame's elements are gathered by whichever comes first: a camera's pass or the screen.
     private bool gathered;
@@ -107,10 +108,10 @@ internal sealed unsafe class UiPainter : IWorldOverlay, IDisposable
                 }
 
                 current = canvas;
-                PushMatrix(FlatToWorld(canvas));
+                PushMatrix(canvas.TopDownToWorld);
             }
 
-            // Reference units with y up become flat units with y down from the top of the area.
+            // Reference units with y up become top-down units from the top of the area.
             var r = item.Rect;
             DrawItem(item, new UiRectangle(r.X, canvas.WorldAreaSize.Y - r.Y - r.Height, r.Width, r.Height), 1f, onScreen: false);
         }
@@ -132,7 +133,7 @@ internal sealed unsafe class UiPainter : IWorldOverlay, IDisposable
                 continue;
             }
 
-            // Flat units are world units here, y flipped so the text stands upright along the object's up axis.
+            // World units here, y flipped so the text stands upright along the object's up axis.
             PushMatrix(Matrix4x4.CreateScale(1f, -1f, 1f) * text.Transform.WorldMatrix);
             DrawWorldTextLines(text, text.Size / lineHeightPerSize);
             Rlgl.PopMatrix();
@@ -255,47 +256,14 @@ internal sealed unsafe class UiPainter : IWorldOverlay, IDisposable
         }
     }
 
-    // One sprite pixel of border is one reference unit; borders shrink together when the box is smaller than both.
-    private static void DrawNineSlice(Texture2D texture, Sprite sprite, UiRectangle dest, float scale, Color colour)
+    // One sprite pixel of border is one reference unit.
+    private void DrawNineSlice(Texture2D texture, Sprite sprite, UiRectangle box, float scale, Color colour)
     {
-        var border = sprite.Border;
-        var across = border.Left + border.Right;
-        var down = border.Top + border.Bottom;
-        var scaleX = across > 0 ? Math.Min(scale, dest.Width / across) : scale;
-        var scaleY = down > 0 ? Math.Min(scale, dest.Height / down) : scale;
-
-        Span<float> sourceX = [0f, border.Left, sprite.Width - border.Right, sprite.Width];
-        Span<float> sourceY = [0f, border.Top, sprite.Height - border.Bottom, sprite.Height];
-        Span<float> destX = [dest.X, dest.X + (border.Left * scaleX), dest.X + dest.Width - (border.Right * scaleX), dest.X + dest.Width];
-        Span<float> destY = [dest.Y, dest.Y + (border.Top * scaleY), dest.Y + dest.Height - (border.Bottom * scaleY), dest.Y + dest.Height];
-        for (var row = 0; row < 3; row++)
+        var count = NineSlice.Cut(sprite, box, scale, slices);
+        for (var i = 0; i < count; i++)
         {
-            for (var column = 0; column < 3; column++)
-            {
-                var (left, right) = column == 1 ? Inset(sourceX[1], sourceX[2], border.Left > 0, border.Right > 0) : (sourceX[column], sourceX[column + 1]);
-                var (top, bottom) = row == 1 ? Inset(sourceY[1], sourceY[2], border.Top > 0, border.Bottom > 0) : (sourceY[row], sourceY[row + 1]);
-                var source = new Rectangle(left, top, right - left, bottom - top);
-                var target = new Rectangle(destX[column], destY[row], destX[column + 1] - destX[column], destY[row + 1] - destY[row]);
-                if (source.Width > 0f && source.Height > 0f && target.Width > 0f && target.Height > 0f)
-                {
-                    Native.DrawTexturePro(texture, source, target, Vector2.Zero, 0f, colour);
-                }
-            }
+            Native.DrawTexturePro(texture, ToRectangle(slices[i].Source), ToRectangle(slices[i].Target), Vector2.Zero, 0f, colour);
         }
-    }
-
-    // A stretched middle stops half a pixel short of the border pixels, so filtering does not smear them across it.
-    private static (float From, float To) Inset(float from, float to, bool borderBefore, bool borderAfter) =>
-        to - from > 1f ? (from + (borderBefore ? 0.5f : 0f), to - (borderAfter ? 0.5f : 0f)) : (from, to);
-
-    // Flat units (reference units, y down from the area's top-left) to the canvas's place in the world.
-    private static Matrix4x4 FlatToWorld(UiCanvas canvas)
-    {
-        var unit = canvas.WorldUnitsPerReferenceUnit;
-        var area = canvas.WorldAreaSize;
-        return Matrix4x4.CreateScale(unit, -unit, 1f)
-            * Matrix4x4.CreateTranslation(-0.5f * area.X * unit, 0.5f * area.Y * unit, 0f)
-            * canvas.Transform.WorldMatrix;
     }
 
     // A row-vector matrix lies in memory as the column-major array rlgl takes, so it goes in untransposed.
