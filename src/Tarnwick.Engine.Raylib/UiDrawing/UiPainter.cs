@@ -58,6 +58,10 @@ internal sealed unsafe class UiPainter : IWorldOverlay, IDisposable
     public void DrawScreen(Scene scene)
     {
         Gather(scene);
+
+        // The screen's interface lies over everything, whatever depth the cameras left behind.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
         foreach (ref readonly var item in items.Items)
         {
             if (item.Canvas.Mode == CanvasMode.Screen)
