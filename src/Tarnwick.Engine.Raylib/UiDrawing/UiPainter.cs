@@ -1,32 +1,284 @@
+using System.Numerics;
 using Raylib_cs;
 using Native = Raylib_cs.Raylib;
 using Tarnwick.Engine.Loop;
 using Tarnwick.Engine.Raylib.Drawing;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Scenes;
+using Tarnwick.Engine.Ui;
 
 namespace Tarnwick.Engine.Raylib.UiDrawing;
 
-/// <summary>Draws the interface: screen canvases over the finished frame, world canvases inside each camera's pass.</summary>
-internal sealed class UiPainter : IWorldOverlay, IDisposable
+/// <summary>
+/// Draws the interface: screen canvases over the finished frame, world canvases and world text
+/// inside each camera's pass. Every element is drawn in flat 2D coordinates, y down: window pixels
+/// for a screen canvas, reference units mapped into the world by the canvas's transform for a
+/// world canvas, so both kinds share one way of drawing.
+/// </summary>
+internal sealed unsafe class UiPainter : IWorldOverlay, IDisposable
 {
+    private const int CornerSegments = 8;
+
     private readonly Runtime runtime;
-    private readonly string fontPath;
+    private readonly InterfaceFont font;
+    private readonly SpriteTextures sprites = new();
+    private readonly UiDrawList items = new();
+    private readonly List<WorldText> worldTexts = [];
+    private readonly SlicePiece[] slices = new SlicePiece[NineSlice.MostPieces];
+
+    // The frame's elements are gathered by whichever comes first: a camera's pass or the screen.
+    private bool gathered;
 
     public UiPainter(Runtime runtime, string contentDirectory)
     {
         this.runtime = runtime;
-        fontPath = Path.Combine(contentDirectory, "fonts");
+        font = new InterfaceFont(Path.Combine(contentDirectory, "fonts"), runtime.Log);
     }
+
+    /// <summary>Measures text as it is drawn here; the runtime's interface lays labels out with it.</summary>
+    public ITextMeasurer Measurer => font.Measurer;
 
     public void DrawInWorld(Scene scene, Camera camera)
     {
+        Gather(scene);
+
+        // Blended over the world and hidden behind it, but never hiding each other or the world:
+        // elements of a canvas lie in one plane and are drawn in order. Both faces show.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        DrawWorldCanvases(camera);
+        DrawWorldTexts(camera);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
     }
 
-    public void DrawScreen(Scene scene) =>
-        Native.DrawText($"{scene.BuildIndex} {runtime.Ui.Canvases.Count} {fontPath}", 8, 8, 10, Color.White);
+    public void DrawScreen(Scene scene)
+    {
+        Gather(scene);
+
+        // The screen's interface lies over everything, whatever depth the cameras left behind.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        foreach (ref readonly var item in items.Items)
+        {
+            if (item.Canvas.Mode == CanvasMode.Screen)
+            {
+                DrawItem(item, item.ScreenRect, item.Canvas.Scale, onScreen: true);
+            }
+        }
+
+        sprites.EndFrame();
+        gathered = false;
+    }
 
     public void Dispose()
     {
+        sprites.Dispose();
+        font.Dispose();
     }
+
+    private void Gather(Scene scene)
+    {
+        if (gathered)
+        {
+            return;
+        }
+
+        runtime.Ui.CollectDrawItems(items);
+        worldTexts.Clear();
+        scene.FindAll(worldTexts);
+        gathered = true;
+    }
+
+    private void DrawWorldCanvases(Camera camera)
+    {
+        UiCanvas? current = null;
+        foreach (ref readonly var item in items.Items)
+        {
+            var canvas = item.Canvas;
+            if (canvas.Mode != CanvasMode.World || !camera.SeesLayer(canvas.Object.Layer))
+            {
+                continue;
+            }
+
+            if (canvas != current)
+            {
+                if (current is not null)
+                {
+                    Rlgl.PopMatrix();
+                }
+
+                current = canvas;
+                PushMatrix(canvas.TopDownToWorld);
+            }
+
+            // Reference units with y up become top-down units from the top of the area.
+            var r = item.Rect;
+            DrawItem(item, new UiRectangle(r.X, canvas.WorldAreaSize.Y - r.Y - r.Height, r.Width, r.Height), 1f, onScreen: false);
+        }
+
+        if (current is not null)
+        {
+            Rlgl.PopMatrix();
+        }
+    }
+
+    private void DrawWorldTexts(Camera camera)
+    {
+        var lineHeightPerSize = font.Measurer.LineHeight(1f);
+        for (var i = 0; i < worldTexts.Count; i++)
+        {
+            var text = worldTexts[i];
+            if (!text.IsLive || text.Text.Length == 0 || !camera.SeesLayer(text.Object.Layer))
+            {
+                continue;
+            }
+
+            // World units here, y flipped so the text stands upright along the object's up axis.
+            PushMatrix(Matrix4x4.CreateScale(1f, -1f, 1f) * text.Transform.WorldMatrix);
+            DrawWorldTextLines(text, text.Size / lineHeightPerSize);
+            Rlgl.PopMatrix();
+        }
+    }
+
+    // The lines are stacked centred on the object's position, each aligned on it by the text's alignment.
+    private void DrawWorldTextLines(WorldText worldText, float fontSize)
+    {
+        var text = worldText.Text.AsSpan();
+        var lineCount = text.Count('\n') + 1;
+        var top = -0.5f * lineCount * worldText.Size;
+        var along = worldText.Alignment switch
+        {
+            HorizontalAlignment.Centre => 0.5f,
+            HorizontalAlignment.Right => 1f,
+            _ => 0f,
+        };
+        var colour = ToColor(worldText.Colour);
+        while (true)
+        {
+            var end = text.IndexOf('\n');
+            var line = end < 0 ? text : text[..end];
+            var left = -along * font.Measurer.Width(line, fontSize);
+            font.DrawLine(line, new Vector2(left, top), fontSize, colour);
+            if (end < 0)
+            {
+                return;
+            }
+
+            text = text[(end + 1)..];
+            top += worldText.Size;
+        }
+    }
+
+    private void DrawItem(in UiDrawItem item, UiRectangle rect, float scale, bool onScreen)
+    {
+        var colour = ToColor(item.Colour);
+        switch (item.Element)
+        {
+            case Label label:
+                DrawLabel(label, rect, scale, colour, onScreen);
+                break;
+            case UiImage image:
+                DrawImage(image, rect, scale, colour);
+                break;
+            case Panel:
+                Native.DrawRectangleRec(ToRectangle(rect), colour);
+                break;
+            default:
+                break;
+        }
+    }
+
+    private void DrawLabel(Label label, UiRectangle rect, float scale, Color colour, bool onScreen)
+    {
+        var lines = label.Lines;
+
+        // A scissor works in window pixels, so only screen labels are cut at their box's sides.
+        var clip = onScreen && label.Overflow == TextOverflow.Clip;
+        if (clip)
+        {
+            var left = (int)MathF.Floor(rect.X);
+            var top = (int)MathF.Floor(rect.Y);
+            Native.BeginScissorMode(left, top, (int)MathF.Ceiling(rect.X + rect.Width) - left, (int)MathF.Ceiling(rect.Y + rect.Height) - top);
+        }
+
+        var fontSize = label.FontSize * scale;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            var at = new Vector2(rect.X + (line.Left * scale), rect.Y + (line.Top * scale));
+
+            // Lines start on whole pixels, so small text keeps its stems sharp.
+            font.DrawLine(label.Text.AsSpan(line.Start, line.Length), onScreen ? Vector2.Round(at) : at, fontSize, colour);
+        }
+
+        if (clip)
+        {
+            Native.EndScissorMode();
+        }
+    }
+
+    private void DrawImage(UiImage image, UiRectangle rect, float scale, Color colour)
+    {
+        var fill = image.FillAmount;
+        var shown = rect with { Width = rect.Width * fill };
+        if (shown.Width <= 0f || shown.Height <= 0f)
+        {
+            return;
+        }
+
+        if (image.ShownSprite is not { } sprite)
+        {
+            var radius = image.CornerRadius * scale;
+            var shortSide = Math.Min(shown.Width, shown.Height);
+            if (radius > 0f)
+            {
+                // raylib's roundness is the radius as a share of half the shorter side.
+                Native.DrawRectangleRounded(ToRectangle(shown), Math.Min(1f, 2f * radius / shortSide), CornerSegments, colour);
+            }
+            else
+            {
+                Native.DrawRectangleRec(ToRectangle(shown), colour);
+            }
+
+            return;
+        }
+
+        var texture = sprites.For(sprite);
+        if (sprite.Border.IsEmpty)
+        {
+            // A partly filled sprite is cut, not squeezed.
+            var source = new Rectangle(0f, 0f, sprite.Width * fill, sprite.Height);
+            Native.DrawTexturePro(texture, source, ToRectangle(shown), Vector2.Zero, 0f, colour);
+        }
+        else
+        {
+            DrawNineSlice(texture, sprite, shown, scale, colour);
+        }
+    }
+
+    // One sprite pixel of border is one reference unit.
+    private void DrawNineSlice(Texture2D texture, Sprite sprite, UiRectangle box, float scale, Color colour)
+    {
+        var count = NineSlice.Cut(sprite, box, scale, slices);
+        for (var i = 0; i < count; i++)
+        {
+            Native.DrawTexturePro(texture, ToRectangle(slices[i].Source), ToRectangle(slices[i].Target), Vector2.Zero, 0f, colour);
+        }
+    }
+
+    // A row-vector matrix lies in memory as the column-major array rlgl takes, so it goes in untransposed.
+    private static void PushMatrix(Matrix4x4 matrix)
+    {
+        Rlgl.PushMatrix();
+        Rlgl.MultMatrixf(&matrix.M11);
+    }
+
+    private static Rectangle ToRectangle(UiRectangle rect) => new(rect.X, rect.Y, rect.Width, rect.Height);
+
+    private static Color ToColor(Colour colour) =>
+        new(Colour.ToByte(colour.R), Colour.ToByte(colour.G), Colour.ToByte(colour.B), Colour.ToByte(colour.A));
 }

@@ -84,6 +84,7 @@ public sealed class DesktopWindow : IDisposable
         runtime.InputSource = new DesktopInput(runtime);
         scenePainter = new ScenePainter(runtime);
         uiPainter = new UiPainter(runtime, ContentDirectory);
+        runtime.Ui.TextMeasurer = uiPainter.Measurer;
         capture = new ScreenCapture(runtime, new ScreenshotFiles(ScreenshotFiles.ChooseFolder(dataFolder), runtime.Log));
         runtime.SceneDrawer = new DesktopFrame(scenePainter, uiPainter, capture);
         runtime.App.LinkOpener = new SystemLinkOpener(runtime.Log);

@@ -98,6 +98,22 @@ public sealed class UiCanvas : Component
         return Transform.TransformPoint(new Vector3(centred.X, centred.Y, 0f));
     }
 
+    /// <summary>
+    /// Takes a point of a world canvas written top-down (reference units, x right and y down from
+    /// the area's top-left corner) into the world by a row-vector matrix, the way a backend draws
+    /// flat shapes into the scene: the same place <see cref="ReferenceToWorld"/> gives.
+    /// </summary>
+    public Matrix4x4 TopDownToWorld
+    {
+        get
+        {
+            var unit = worldUnitsPerReferenceUnit;
+            return Matrix4x4.CreateScale(unit, -unit, 1f)
+                * Matrix4x4.CreateTranslation(-0.5f * worldAreaSize.X * unit, 0.5f * worldAreaSize.Y * unit, 0f)
+                * Transform.WorldMatrix;
+        }
+    }
+
     internal static float ScreenScale(Screen screen) =>
         Math.Min((float)screen.Width / Screen.ReferenceWidth, (float)screen.Height / Screen.ReferenceHeight);
 

@@ -26,4 +26,29 @@ public class WorldCanvasTests
         Assert.False(canvas.TryScreenToReference(new(10f, 10f), out _));
         Assert.Throws<InvalidOperationException>(() => canvas.ReferenceToScreen(Vector2.Zero));
     }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(200f, 100f)]
+    [InlineData(30f, 80f)]
+    [InlineData(150f, 10f)]
+    public void Top_down_points_of_a_world_canvas_land_where_its_reference_points_do(float x, float y)
+    {
+        var ui = new UiFixture();
+        var holder = ui.Scene.CreateObject("holder");
+        holder.Transform.Position = new(1f, 0f, -3f);
+        holder.Transform.LocalScale = new(2f, 2f, 2f);
+        var canvas = ui.NewCanvas("sign", 0);
+        canvas.Object.Transform.SetParent(holder.Transform, keepWorldPlace: false);
+        canvas.Mode = CanvasMode.World;
+        canvas.WorldAreaSize = new(200f, 100f);
+        canvas.WorldUnitsPerReferenceUnit = 0.02f;
+        canvas.Transform.LocalPosition = new(0f, 1f, 0f);
+        canvas.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.7f, 0.3f, -0.2f);
+
+        var drawn = Vector3.Transform(new Vector3(x, 100f - y, 0f), canvas.TopDownToWorld);
+        var placed = canvas.ReferenceToWorld(new(x, y));
+
+        Assert.True(Vector3.Distance(drawn, placed) < 1e-4f, $"drawn at {drawn}, placed at {placed}");
+    }
 }
