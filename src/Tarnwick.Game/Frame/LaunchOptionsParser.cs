@@ -16,6 +16,7 @@ public static class LaunchOptionsParser
           --width W            window width in pixels (320 to 16384, default 1280)
           --height H           window height in pixels (240 to 16384, default 720)
           --fullscreen         start in fullscreen
+          --gallery            start in the gallery of shapes, lights and widgets
           --help               show this text
         """;
 
@@ -56,6 +57,9 @@ public static class LaunchOptionsParser
                 case "--fullscreen":
                     options = options with { Fullscreen = true };
                     break;
+                case "--gallery":
+                    options = options with { Gallery = true };
+                    break;
                 case "--data-dir":
                     if (Value(args, ref i, name, out error) is not { } path)
                     {
@@ -85,6 +89,12 @@ public static class LaunchOptionsParser
                     options = number.Apply(options, value);
                     break;
             }
+        }
+
+        if (options.Gallery && options.Mission is not null)
+        {
+            error = "--gallery and --mission both pick the first scene; give one of them.";
+            return null;
         }
 
         if (options.Headless && options.Frames is null && !options.ShowHelp)
