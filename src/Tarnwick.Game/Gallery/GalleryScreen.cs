@@ -21,13 +21,20 @@ public static class GalleryScreen
 
     public static IReadOnlyList<string> WatchedAxes { get; } = ["Move Sideways", "Move Ahead", "Look Sideways", "Look Up"];
 
-    /// <summary>The font sizes the text column shows, in reference units.</summary>
-    public static IReadOnlyList<int> SampleSizes { get; } = [12, 16, 24, 36, 56];
+    /// <summary>The font sizes the text column shows, in reference units, each with a line short enough for its row.</summary>
+    public static IReadOnlyList<(int Size, string Text)> TextSamples { get; } =
+    [
+        (12, "12  Fine print, ammo 30 / 90"),
+        (16, "16  Body text, 30 / 90"),
+        (24, "24  Mission 3"),
+        (36, "36  Ready"),
+        (56, "56  Go"),
+    ];
 
     private const float Margin = 16f;
     private const float Padding = 14f;
     private const float ColumnWidth = 300f;
-    private const float ColumnHeight = 480f;
+    private const float ColumnHeight = 490f;
 
     public static void Build(Scene scene)
     {
@@ -52,15 +59,14 @@ public static class GalleryScreen
     private static void BuildTextColumn(Scene scene, SceneObject column)
     {
         var top = Heading(scene, column, "Text");
-        for (var i = 0; i < SampleSizes.Count; i++)
+        foreach (var (size, sample) in TextSamples)
         {
-            var size = SampleSizes[i];
-            var label = Text(scene, $"Size {size}", column, string.Create(CultureInfo.InvariantCulture, $"{size} Ammo 30"), size);
+            var label = Text(scene, string.Create(CultureInfo.InvariantCulture, $"Size {size}"), column, sample, size);
             top = Stack(label.Object, top, size * 1.25f, 2f);
         }
 
         var wrapped = Row(scene, "Wrapped Box", column, top + 6f, 112f);
-        RoundedBack(wrapped, GalleryPalette.PanelInset);
+        wrapped.Add<Panel>().Colour = GalleryPalette.PanelInset;
         var paragraph = Text(scene, "Paragraph", wrapped, "Wrapped text stays inside its box: the squad moves out at dawn, holds the ridge and waits for the supply drop.", 16f);
         paragraph.Overflow = TextOverflow.Clip;
         Inset(paragraph.Object.Get<LayoutBox>()!, 8f);
@@ -74,12 +80,12 @@ public static class GalleryScreen
         ];
         foreach (var (name, alignment) in alignments)
         {
-            var row = Row(scene, name, column, top, 26f);
-            RoundedBack(row, GalleryPalette.PanelInset);
+            var row = Row(scene, name, column, top, 32f);
+            row.Add<Panel>().Colour = GalleryPalette.PanelInset;
             var label = Text(scene, "Text", row, name, 16f, alignment);
             label.VerticalAlignment = VerticalAlignment.Middle;
             Inset(label.Object.Get<LayoutBox>()!, 6f);
-            top += 30f;
+            top += 36f;
         }
     }
 
@@ -88,7 +94,7 @@ public static class GalleryScreen
         var top = Heading(scene, column, "Controls");
 
         // A button that recolours the world's override sample, with its press tint darker than the face.
-        var button = Place(scene, "Recolour Button", column, new Vector2(0f, 1f), new Vector2(Padding, -top), new Vector2(150f, 44f), new Vector2(0f, 1f));
+        var button = Place(scene, "Recolour Button", column, new Vector2(0f, 1f), new Vector2(Padding, -top), new Vector2(124f, 44f), new Vector2(0f, 1f));
         RoundedBack(button, GalleryPalette.Accent);
         var press = button.Add<Button>();
         press.PressedTint = new Colour(0.62f, 0.6f, 0.55f);
@@ -96,13 +102,13 @@ public static class GalleryScreen
         face.VerticalAlignment = VerticalAlignment.Middle;
         face.Colour = new Colour(0.1f, 0.1f, 0.08f);
         face.Object.Get<LayoutBox>()!.FillParent();
-        var clicks = SideNote(scene, column, "Click Count", top, 44f, "Not clicked yet");
+        var clicks = SideNote(scene, column, "Click Count", 136f, top, 44f, "Clicks: 0");
         Colour[] overrides = [GalleryPalette.Signal, new Colour(0.75f, 0.2f, 0.2f), new Colour(0.3f, 0.6f, 0.85f), GalleryPalette.Sand];
         var clickCount = 0;
         press.Clicked += () =>
         {
             clickCount++;
-            clicks.Text = string.Create(CultureInfo.InvariantCulture, $"Clicked {clickCount} times");
+            clicks.Text = string.Create(CultureInfo.InvariantCulture, $"Clicks: {clickCount}");
             if (scene.FindObject(GalleryWorld.OverrideSampleName)?.Get<ShapeRenderer>() is { } sample)
             {
                 sample.ColourOverride = overrides[clickCount % overrides.Length];
@@ -169,8 +175,7 @@ public static class GalleryScreen
         state.OnFace = SwitchFace(scene, toggle, "On", GalleryPalette.Accent, 1f);
         state.OffFace = SwitchFace(scene, toggle, "Off", GalleryPalette.Track, 0f);
         state.SetQuietly(true);
-        var note = SideNote(scene, column, "Spot Caption", top, 32f, "Spot light on");
-        note.Object.Get<LayoutBox>()!.Position = new Vector2(Padding + 78f, -top);
+        var note = SideNote(scene, column, "Spot Caption", 78f, top, 32f, "Spot light on");
         state.Changed += on =>
         {
             note.Text = on ? "Spot light on" : "Spot light off";
@@ -272,8 +277,8 @@ public static class GalleryScreen
         return row;
     }
 
-    /// <summary>A small label to the right of a control in the controls column.</summary>
-    private static Label SideNote(Scene scene, SceneObject column, string name, float top, float height, string text)
+    /// <summary>A small label <paramref name="left"/> units right of the column's padding, beside a control, reaching to the padding on the right.</summary>
+    private static Label SideNote(Scene scene, SceneObject column, string name, float left, float top, float height, string text)
     {
         var note = Text(scene, name, column, text, 16f);
         note.Colour = GalleryPalette.DimText;
@@ -282,8 +287,8 @@ public static class GalleryScreen
         box.AnchorMin = new Vector2(0f, 1f);
         box.AnchorMax = new Vector2(0f, 1f);
         box.Pivot = new Vector2(0f, 1f);
-        box.Position = new Vector2(Padding + 164f, -top);
-        box.Size = new Vector2(ColumnWidth - (2f * Padding) - 164f, height);
+        box.Position = new Vector2(Padding + left, -top);
+        box.Size = new Vector2(ColumnWidth - (2f * Padding) - left, height);
         return note;
     }
 

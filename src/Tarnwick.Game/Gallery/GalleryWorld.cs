@@ -71,7 +71,7 @@ public static class GalleryWorld
 
         var weapon = scene.CreateObject("Weapon", overlay);
         weapon.Layer = WeaponLayer;
-        weapon.Transform.LocalPosition = new Vector3(0.42f, -0.32f, 0.9f);
+        weapon.Transform.LocalPosition = new Vector3(0.36f, -0.22f, 0.8f);
         weapon.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.12f);
         weapon.Add(new ModelRenderer(GalleryModels.Carbine()));
         return camera;

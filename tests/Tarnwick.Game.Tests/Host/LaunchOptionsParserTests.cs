@@ -25,6 +25,14 @@ public class LaunchOptionsParserTests
         Assert.Equal((0, 1280, 720, false), (options.FirstScene, options.Width, options.Height, options.Headless));
     }
 
+    [Fact]
+    public void The_gallery_option_starts_the_gallery_instead_of_the_main_menu()
+    {
+        var options = LaunchOptionsParser.Parse(["--gallery", "--difficulty", "2"], out var error);
+        Assert.Null(error);
+        Assert.Equal((true, SceneList.Gallery, 2), (options!.Gallery, options.FirstScene, options.Difficulty));
+    }
+
     [Theory]
     [InlineData("--mission 0", "--mission: 0 is out of range (1 to 15).")]
     [InlineData("--mission 16", "--mission: 16 is out of range (1 to 15).")]
@@ -42,6 +50,9 @@ public class LaunchOptionsParserTests
     [InlineData("--frames 99999999999 --headless", "--frames: 99999999999 is out of range (at least 1).")]
     [InlineData("--width 99999999999999999999", "--width: 99999999999999999999 is out of range (320 to 16384).")]
     [InlineData("-h --help", "--help is given twice.")]
+    [InlineData("--gallery --mission 3", "--gallery and --mission both pick the first scene; give one of them.")]
+    [InlineData("--mission 3 --headless --frames 5 --gallery", "--gallery and --mission both pick the first scene; give one of them.")]
+    [InlineData("--gallery --gallery", "--gallery is given twice.")]
     public void A_malformed_or_out_of_range_option_is_refused_by_name(string line, string expected)
     {
         var options = LaunchOptionsParser.Parse(line.Split(' '), out var error);
