@@ -17,7 +17,7 @@ public static class GalleryScreen
     public const string InputReadoutName = "Input Readout";
 
     /// <summary>The named buttons and axes the read-out watches.</summary>
-    public static IReadOnlyList<string> WatchedButtons { get; } = ["Fire", "Aim", "Jump", "Crouch", "Reload", "Sprint", "Pause"];
+    public static IReadOnlyList<string> WatchedButtons { get; } = ["Fire", "Zoom", "Jump", "Crouch", "Reload", "Sprint", "Pause"];
 
     public static IReadOnlyList<string> WatchedAxes { get; } = ["Move Sideways", "Move Ahead", "Look Sideways", "Look Up"];
 

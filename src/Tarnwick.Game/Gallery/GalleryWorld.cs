@@ -71,8 +71,9 @@ public static class GalleryWorld
 
         var weapon = scene.CreateObject("Weapon", overlay);
         weapon.Layer = WeaponLayer;
-        weapon.Transform.LocalPosition = new Vector3(0.36f, -0.22f, 0.8f);
-        weapon.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.12f);
+        weapon.Transform.LocalPosition = new Vector3(0.3f, -0.22f, 0.95f);
+        weapon.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.08f);
+        weapon.Transform.LocalScale = new Vector3(0.7f);
         weapon.Add(new ModelRenderer(GalleryModels.Carbine()));
         return camera;
     }
@@ -84,7 +85,7 @@ public static class GalleryWorld
         var x = -2.5f * Spacing;
         var box = Shape(scene, "Shape Box", PrimitiveShape.Box, new Material("Olive", GalleryPalette.Olive), new Vector3(x, 0.5f, Z));
         box.Add<SlowSpin>();
-        Shape(scene, "Shape Sphere", PrimitiveShape.Sphere, new Material("Sand", GalleryPalette.Sand), new Vector3(x += Spacing, 0.5f, Z));
+        var sphere = Shape(scene, "Shape Sphere", PrimitiveShape.Sphere, new Material("Sand", GalleryPalette.Sand), new Vector3(x += Spacing, 0.5f, Z));
         Shape(scene, "Shape Cylinder", PrimitiveShape.Cylinder, new Material("Rust", GalleryPalette.Rust), new Vector3(x += Spacing, 0.5f, Z), scale: new Vector3(0.9f, 0.5f, 0.9f));
         Shape(scene, "Shape Capsule", PrimitiveShape.Capsule, new Material("Steel", GalleryPalette.Steel), new Vector3(x += Spacing, 1f, Z), scale: new Vector3(0.8f, 1f, 0.8f));
 
@@ -92,7 +93,7 @@ public static class GalleryWorld
         Shape(scene, "Shape Plane", PrimitiveShape.Plane, new Material("Signal", GalleryPalette.Signal), new Vector3(x += Spacing, 0.55f, Z), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -1.1f), new Vector3(0.11f, 1f, 0.11f));
         Shape(scene, "Shape Quad", PrimitiveShape.Quad, new Material("Khaki", GalleryPalette.Khaki), new Vector3(x + Spacing, 0.6f, Z), scale: new Vector3(1.1f, 1.1f, 1f));
 
-        AddHealthBar(scene, camera, box.Transform.Position + new Vector3(0f, 1.1f, 0f));
+        AddHealthBar(scene, camera, sphere.Transform.Position + new Vector3(0f, 0.9f, 0f));
         var sign = scene.CreateObject("Shapes Sign");
         sign.Transform.Position = new Vector3(0f, 2.75f, Z);
         sign.Transform.Rotation = camera.Transform.Rotation;
@@ -105,7 +106,7 @@ public static class GalleryWorld
     private static void AddMaterialRow(Scene scene)
     {
         const float Z = 0f;
-        const float Spacing = 1.25f;
+        const float Spacing = 0.95f;
         var lamp = new Material("Lamp", GalleryPalette.Lamp) { Emissive = true, EmissiveStrength = 1.4f };
         (string Name, Material Material)[] samples =
         [
@@ -120,8 +121,8 @@ public static class GalleryWorld
         ];
         for (var i = 0; i < samples.Length; i++)
         {
-            var position = new Vector3((i - ((samples.Length - 1) / 2f)) * Spacing, 0.45f, Z);
-            Shape(scene, samples[i].Name, PrimitiveShape.Sphere, samples[i].Material, position, scale: new Vector3(0.9f));
+            var position = new Vector3((i - ((samples.Length - 1) / 2f)) * Spacing, 0.36f, Z);
+            Shape(scene, samples[i].Name, PrimitiveShape.Sphere, samples[i].Material, position, scale: new Vector3(0.72f));
         }
 
         scene.FindObject(OverrideSampleName)!.Get<ShapeRenderer>()!.ColourOverride = GalleryPalette.Signal;
@@ -130,12 +131,12 @@ public static class GalleryWorld
     private static void AddProps(Scene scene)
     {
         var stack = scene.CreateObject("Supply Stack");
-        stack.Transform.Position = new Vector3(-6.6f, 0f, 6.5f);
+        stack.Transform.Position = new Vector3(-4.4f, 0f, 8.5f);
         stack.Add(new ModelRenderer(GalleryModels.SupplyStack()));
         stack.Add<SlowSpin>().DegreesPerSecond = 10f;
 
         var tower = scene.CreateObject("Watchtower");
-        tower.Transform.Position = new Vector3(6.8f, 0f, 13f);
+        tower.Transform.Position = new Vector3(5.6f, 0f, 13f);
         tower.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
         tower.Add(new ModelRenderer(GalleryModels.Watchtower()));
 

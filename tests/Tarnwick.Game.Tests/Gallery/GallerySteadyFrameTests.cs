@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnwick.Game.Gallery;
 
 namespace Tarnwick.Game.Tests.Gallery;
 
@@ -13,7 +14,7 @@ public sealed class GallerySteadyFrameTests : IDisposable
     {
         // Things move on their own (a spinning prop, a draining bar, a fading panel), so only the input stands still.
         gallery.Game.Input.Hold("Fire");
-        gallery.Game.Input.SetAxis("Move Ahead", 1f);
+        gallery.Game.Input.SetAxis(GalleryScreen.WatchedAxes[0], 1f);
         gallery.Game.Input.PlaceFinger(0, new Vector2(640f, 420f));
         gallery.Game.Step(10);
 

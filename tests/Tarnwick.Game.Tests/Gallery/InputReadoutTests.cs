@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Tarnwick.Engine.Input;
 using Tarnwick.Game.Gallery;
@@ -18,7 +19,7 @@ public sealed class InputReadoutTests : IDisposable
 
     [Theory]
     [InlineData("buttons", "Buttons: Fire, Jump")]
-    [InlineData("axes", "Axes: Move Ahead -0.50, Look Up +1.00")]
+    [InlineData("axes", "Axes: {1} -0.50, {3} +1.00")]
     [InlineData("keys", "Keys: W, LeftShift")]
     [InlineData("finger", "Touches: #2 Stationary (300, 200)")]
     public void The_read_out_shows_what_is_held_and_goes_back_when_it_is_let_go(string held, string expectedLine)
@@ -27,7 +28,7 @@ public sealed class InputReadoutTests : IDisposable
 
         Apply(held, hold: true);
         gallery.Game.Step(2);
-        Assert.Contains(expectedLine, Text.Split('\n'));
+        Assert.Contains(string.Format(CultureInfo.InvariantCulture, expectedLine, [.. GalleryScreen.WatchedAxes]), Text.Split('\n'));
 
         Apply(held, hold: false);
         gallery.Game.Step(2);
@@ -87,8 +88,8 @@ public sealed class InputReadoutTests : IDisposable
                 Input.Release("Fire");
                 break;
             case "axes":
-                Input.SetAxis("Look Up", hold ? 1f : 0f);
-                Input.SetAxis("Move Ahead", hold ? -0.5f : 0f);
+                Input.SetAxis(GalleryScreen.WatchedAxes[3], hold ? 1f : 0f);
+                Input.SetAxis(GalleryScreen.WatchedAxes[1], hold ? -0.5f : 0f);
                 break;
             case "keys" when hold:
                 Input.HoldKey(Key.LeftShift);
