@@ -28,8 +28,7 @@ public static class GalleryWorld
     private static readonly Vector3 CameraPosition = new(0f, 4.6f, -7.8f);
     private static readonly Vector3 CameraTarget = new(0f, 1f, 4f);
 
-    /// <summary>Builds the world and returns its main camera.</summary>
-    public static Camera Build(Scene scene)
+    public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
         var atmosphere = scene.CreateObject("Atmosphere").Add<SceneAtmosphere>().Settings;
@@ -45,7 +44,6 @@ public static class GalleryWorld
         AddMaterialRow(scene);
         AddProps(scene);
         AddLights(scene);
-        return camera;
     }
 
     private static Camera AddCameras(Scene scene)

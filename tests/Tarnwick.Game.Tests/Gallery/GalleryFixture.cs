@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Scenes;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Game.Frame;
@@ -37,7 +38,7 @@ internal sealed class GalleryFixture : IDisposable
     }
 
     /// <summary>The colour the element at <paramref name="path"/> was last drawn in; null when it was not drawn (hidden, or faded out altogether).</summary>
-    public Engine.Rendering.Colour? DrawnColour<T>(string path)
+    public Colour? DrawnColour<T>(string path)
         where T : UiDrawable
     {
         var element = Get<T>(path);
