@@ -233,9 +233,9 @@ public static class GalleryScreen
 
     private static void BuildReadout(Scene scene, SceneObject root)
     {
-        var panel = Place(scene, "Input Panel", root, Vector2.Zero, new Vector2(Margin, Margin), new Vector2(640f, 124f), Vector2.Zero);
+        var panel = Place(scene, "Input Panel", root, Vector2.Zero, new Vector2(Margin, Margin), new Vector2(640f, 136f), Vector2.Zero);
         RoundedBack(panel, GalleryPalette.PanelGlass);
-        var readout = Text(scene, InputReadoutName, panel, "", 16f);
+        var readout = Text(scene, InputReadoutName, panel, "", 18f);
         readout.Colour = GalleryPalette.DimText;
         readout.Overflow = TextOverflow.Clip;
         Inset(readout.Object.Get<LayoutBox>()!, 10f);

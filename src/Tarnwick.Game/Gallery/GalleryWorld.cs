@@ -69,7 +69,7 @@ public static class GalleryWorld
 
         var weapon = scene.CreateObject("Weapon", overlay);
         weapon.Layer = WeaponLayer;
-        weapon.Transform.LocalPosition = new Vector3(0.3f, -0.22f, 0.95f);
+        weapon.Transform.LocalPosition = new Vector3(0.37f, -0.27f, 0.95f);
         weapon.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.08f);
         weapon.Transform.LocalScale = new Vector3(0.7f);
         weapon.Add(new ModelRenderer(GalleryModels.Carbine()));
