@@ -7,7 +7,10 @@ namespace Tarnwick.Engine.Input;
 /// </summary>
 public sealed class CursorControl
 {
-    /// <summary>Set by the game while the mouse may look (a mission in play); false in menus, pauses and result panels.</summary>
+    /// <summary>
+    /// Set by the game while the mouse may look (a mission in play); false in menus, pauses and result
+    /// panels. Every scene load clears it, so only a scene that sets it again captures.
+    /// </summary>
     public bool CaptureAllowed { get; set; }
 
     /// <summary>Whether the mouse is captured right now.</summary>

@@ -69,6 +69,9 @@ public sealed class SceneFlow
 
         runtime.ActiveScene = scene;
         runtime.Clock.MarkSceneLoaded();
+
+        // Each scene says for itself whether the mouse may look; a menu never inherits a mission's capture.
+        runtime.Cursor.CaptureAllowed = false;
         builder.Build(scene);
         scene.Start();
     }

@@ -40,5 +40,8 @@ public sealed record LaunchOptions
 
     public bool ShowHelp { get; init; }
 
-    public int FirstScene => Mission ?? SceneList.MainMenu;
+    /// <summary>Start in the look gallery instead of the main menu.</summary>
+    public bool Gallery { get; init; }
+
+    public int FirstScene => Gallery ? SceneList.Gallery : Mission ?? SceneList.MainMenu;
 }

@@ -18,6 +18,7 @@ public static class LaunchOptionsParser
           --fullscreen         start in fullscreen
           --max-fps N          at most N frames a second instead of vsync (0 = no limit, up to 1000)
           --screenshot PATH    save the last frame of a --frames run as a PNG at PATH
+          --gallery            start in the gallery of shapes, lights and widgets
           --help               show this text
         """;
 
@@ -59,6 +60,9 @@ public static class LaunchOptionsParser
                 case "--fullscreen":
                     options = options with { Fullscreen = true };
                     break;
+                case "--gallery":
+                    options = options with { Gallery = true };
+                    break;
                 case "--data-dir":
                     if (FolderOrFile(args, ref i, name, "folder", out error) is not { } folder)
                     {
@@ -96,6 +100,12 @@ public static class LaunchOptionsParser
                     options = number.Apply(options, value);
                     break;
             }
+        }
+
+        if (options.Gallery && options.Mission is not null)
+        {
+            error = "--gallery and --mission both pick the first scene; give one of them.";
+            return null;
         }
 
         if (options.Headless && options.Frames is null && !options.ShowHelp)

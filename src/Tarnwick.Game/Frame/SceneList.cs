@@ -1,6 +1,6 @@
 namespace Tarnwick.Game.Frame;
 
-/// <summary>The scene list: build index 0 is the main menu, mission n is build index n.</summary>
+/// <summary>The scene list: build index 0 is the main menu, mission n is build index n, and the look gallery sits apart at 100.</summary>
 public static class SceneList
 {
     public const int MainMenu = 0;
@@ -10,6 +10,9 @@ public static class SceneList
     public const int LastMission = 15;
 
     public const int MissionCount = LastMission - FirstMission + 1;
+
+    /// <summary>The scene for reviewing shapes, lights and interface widgets; no mission leads to it.</summary>
+    public const int Gallery = 100;
 
     public static bool IsMission(int buildIndex) => buildIndex is >= FirstMission and <= LastMission;
 

@@ -14,5 +14,7 @@ public static class SceneCatalog
         {
             flow.Bind(mission, new MissionSceneBuilder(mission));
         }
+
+        flow.Bind(SceneList.Gallery, new GallerySceneBuilder());
     }
 }

@@ -48,6 +48,21 @@ public class SceneFlowTests
     }
 
     [Fact]
+    public void Cursor_capture_is_withdrawn_by_a_load_unless_the_new_scene_allows_it_again()
+    {
+        var runtime = TestRuntime.Create();
+        runtime.Scenes.Bind(0, new DelegateBuilder(_ => { }));
+        runtime.Scenes.Bind(1, new DelegateBuilder(scene => scene.Runtime.Cursor.CaptureAllowed = true));
+        runtime.Scenes.Load(1);
+        runtime.Step();
+        Assert.True(runtime.Cursor.CaptureAllowed);
+
+        runtime.Scenes.Load(0);
+        runtime.Step();
+        Assert.False(runtime.Cursor.CaptureAllowed);
+    }
+
+    [Fact]
     public void A_kept_component_keeps_its_routines_and_is_not_created_twice()
     {
         var runtime = TestRuntime.Create();

@@ -49,6 +49,14 @@ public class LaunchOptionsParserTests
         Assert.Equal(Path.GetFullPath(path), options!.ScreenshotPath);
     }
 
+    [Fact]
+    public void The_gallery_option_starts_the_gallery_instead_of_the_main_menu()
+    {
+        var options = LaunchOptionsParser.Parse(["--gallery", "--difficulty", "2"], out var error);
+        Assert.Null(error);
+        Assert.Equal((true, SceneList.Gallery, 2), (options!.Gallery, options.FirstScene, options.Difficulty));
+    }
+
     [Theory]
     [InlineData("--mission 0", "--mission: 0 is out of range (1 to 15).")]
     [InlineData("--mission 16", "--mission: 16 is out of range (1 to 15).")]
@@ -74,6 +82,9 @@ public class LaunchOptionsParserTests
     [InlineData("--frames 5 --screenshot shot.jpg", "--screenshot: 'shot.jpg' must end in .png; the picture is saved as PNG.")]
     [InlineData("--frames 5 --screenshot shots/", "--screenshot: 'shots/' must end in .png; the picture is saved as PNG.")]
     [InlineData("--frames 5 --screenshot", "--screenshot needs a value.")]
+    [InlineData("--gallery --mission 3", "--gallery and --mission both pick the first scene; give one of them.")]
+    [InlineData("--mission 3 --headless --frames 5 --gallery", "--gallery and --mission both pick the first scene; give one of them.")]
+    [InlineData("--gallery --gallery", "--gallery is given twice.")]
     public void A_malformed_or_out_of_range_option_is_refused_by_name(string line, string expected)
     {
         var options = LaunchOptionsParser.Parse(line.Split(' '), out var error);

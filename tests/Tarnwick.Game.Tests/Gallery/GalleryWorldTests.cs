@@ -1,0 +1,114 @@
+using System.Numerics;
+using Tarnwick.Engine.Rendering;
+using Tarnwick.Game.Frame;
+using Tarnwick.Game.Gallery;
+
+namespace Tarnwick.Game.Tests.Gallery;
+
+public sealed class GalleryWorldTests : IDisposable
+{
+    private readonly GalleryFixture gallery = new();
+
+    private DrawList List => gallery.Game.Runtime.DrawList;
+
+    public void Dispose() => gallery.Dispose();
+
+    [Fact]
+    public void The_gallery_option_opens_the_gallery_and_it_keeps_running_with_and_without_a_drawer()
+    {
+        Assert.Equal(SceneList.Gallery, gallery.Game.ActiveSceneIndex);
+        gallery.Game.Step(300);
+        Assert.Equal(GalleryWorld.MainCameraName, Camera.FindMain(gallery.Scene)?.Object.Name);
+
+        using var folder = new TempFolder();
+        using var headless = GameHost.CreateHeadless(folder.Path);
+        headless.Launch(new LaunchOptions { Gallery = true });
+        headless.Step(60);
+        Assert.Equal(SceneList.Gallery, headless.ActiveSceneIndex);
+    }
+
+    [Fact]
+    public void The_main_camera_sees_every_primitive_shape_lit_by_every_kind_of_light()
+    {
+        var main = List.Cameras[0];
+        var shapes = new SortedSet<PrimitiveShape>();
+        foreach (var item in List.Items)
+        {
+            if (main.SeesLayer(item.Layer) && InView(main, item.World.Translation))
+            {
+                shapes.Add(item.Shape);
+            }
+        }
+
+        var kinds = new SortedSet<LightKind>();
+        foreach (var light in List.Lights)
+        {
+            kinds.Add(light.Kind);
+        }
+
+        Assert.True(main.IsMain);
+        Assert.Equal(Enum.GetValues<PrimitiveShape>(), shapes);
+        Assert.Equal(Enum.GetValues<LightKind>(), kinds);
+    }
+
+    [Fact]
+    public void Fog_falls_between_the_near_rows_and_the_farthest_pillars()
+    {
+        var main = List.Cameras[0];
+        var atmosphere = List.Atmosphere;
+        float nearest = float.MaxValue, farthest = 0f;
+        foreach (var item in List.Items)
+        {
+            if (item.Shape != PrimitiveShape.Plane && main.SeesLayer(item.Layer))
+            {
+                var distance = Vector3.Distance(item.World.Translation, main.Transform.Position);
+                nearest = Math.Min(nearest, distance);
+                farthest = Math.Max(farthest, distance);
+            }
+        }
+
+        Assert.True(atmosphere.FogEnabled);
+        Assert.InRange(atmosphere.FogStart, nearest, farthest);
+        Assert.InRange(farthest, atmosphere.FogStart, main.FarDistance);
+    }
+
+    [Fact]
+    public void The_weapon_is_drawn_in_view_by_the_overlay_camera_alone()
+    {
+        var (main, overlay) = (List.Cameras[0], List.Cameras[1]);
+        var weaponParts = 0;
+        foreach (var item in List.Items)
+        {
+            var onWeaponLayer = item.Layer == GalleryWorld.WeaponLayer;
+            Assert.Equal(!onWeaponLayer, main.SeesLayer(item.Layer));
+            Assert.Equal(onWeaponLayer, overlay.SeesLayer(item.Layer));
+            if (onWeaponLayer)
+            {
+                weaponParts++;
+                Assert.True(InView(overlay, item.World.Translation), $"A weapon part at {item.World.Translation} is out of the overlay camera's view.");
+            }
+        }
+
+        Assert.Equal(CameraBackground.DepthOnly, overlay.Background);
+        Assert.True(overlay.DrawOrder > main.DrawOrder);
+        Assert.True(weaponParts > 1);
+    }
+
+    [Fact]
+    public void The_samples_include_a_glowing_a_see_through_a_recoloured_and_a_composed_surface()
+    {
+        Assert.Contains(List.Items.ToArray(), item => item.Material.Emissive);
+        Assert.Contains(List.Items.ToArray(), item => item.Colour.A is > 0f and < 1f);
+        Assert.Contains(List.Items.ToArray(), item => !item.Material.Emissive && item.Colour != item.Material.Colour);
+        Assert.Contains(List.Items.ToArray(), item => item.Source is ModelRenderer);
+    }
+
+    private static bool InView(Camera camera, Vector3 point)
+    {
+        var projected = camera.ProjectToScreen(point);
+        var screen = camera.Runtime.Screen;
+        return projected.Depth > camera.NearDistance && projected.Depth < camera.FarDistance
+            && projected.Pixels.X >= 0f && projected.Pixels.X <= screen.Width
+            && projected.Pixels.Y >= 0f && projected.Pixels.Y <= screen.Height;
+    }
+}
