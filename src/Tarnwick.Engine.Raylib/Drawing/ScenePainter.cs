@@ -222,10 +222,11 @@ internal sealed class ScenePainter : IDisposable
 
     private void DrawItem(in DrawItem item)
     {
-        lighting.UseLook(item.Colour, item.Material);
+        var program = lighting.ProgramFor(in item);
+        program.UseLook(item.Colour, item.Material);
 
         // raylib's matrices are column-vector ones: the transpose of the engine's.
-        Native.DrawMesh(shapes[item.Shape], lighting.Material, Matrix4x4.Transpose(item.World));
+        Native.DrawMesh(shapes[item.Shape], program.Material, Matrix4x4.Transpose(item.World));
     }
 
     private static Color ToNative(Colour colour) =>

@@ -64,6 +64,33 @@ public sealed class ShapeMesh
         return mesh;
     }
 
+    /// <summary>
+    /// The radius of a sphere around the origin of <paramref name="world"/> that holds
+    /// <paramref name="shape"/> drawn there, however it is scaled or turned.
+    /// </summary>
+    public static float BoundingRadius(PrimitiveShape shape, Matrix4x4 world)
+    {
+        var (unit, halfExtents) = shape switch
+        {
+            PrimitiveShape.Box => (MathF.Sqrt(3f) * 0.5f, new Vector3(0.5f)),
+            PrimitiveShape.Sphere => (Radius, new Vector3(Radius)),
+            PrimitiveShape.Cylinder => (MathF.Sqrt((Radius * Radius) + 1f), new Vector3(Radius, 1f, Radius)),
+            PrimitiveShape.Capsule => (1f, new Vector3(Radius, 1f, Radius)),
+            PrimitiveShape.Plane => (MathF.Sqrt(50f), new Vector3(5f, 0f, 5f)),
+            PrimitiveShape.Quad => (MathF.Sqrt(0.5f), new Vector3(0.5f, 0.5f, 0f)),
+            _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "There is no mesh for this shape."),
+        };
+
+        // Two bounds that hold for any matrix: the unit radius times the longest stretched axis, and
+        // each half extent along its own stretched axis added up. Flat or long shapes need the second.
+        var x = new Vector3(world.M11, world.M12, world.M13).Length();
+        var y = new Vector3(world.M21, world.M22, world.M23).Length();
+        var z = new Vector3(world.M31, world.M32, world.M33).Length();
+        var byLongestAxis = unit * MathF.Max(x, MathF.Max(y, z));
+        var byEachAxis = (halfExtents.X * x) + (halfExtents.Y * y) + (halfExtents.Z * z);
+        return MathF.Min(byLongestAxis, byEachAxis);
+    }
+
     private void AddBox()
     {
         // Each face spans two axes whose cross product is its outward normal.

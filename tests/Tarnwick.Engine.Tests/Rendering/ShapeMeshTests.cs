@@ -89,6 +89,29 @@ public sealed class ShapeMeshTests
         Assert.All(ShapeMesh.Build(PrimitiveShape.Quad).Normals, normal => AssertClose(-Vector3.UnitZ, normal, 1e-6f));
     }
 
+    [Theory]
+    [InlineData(PrimitiveShape.Box)]
+    [InlineData(PrimitiveShape.Sphere)]
+    [InlineData(PrimitiveShape.Cylinder)]
+    [InlineData(PrimitiveShape.Capsule)]
+    [InlineData(PrimitiveShape.Plane)]
+    [InlineData(PrimitiveShape.Quad)]
+    public void The_bounding_radius_holds_a_stretched_and_turned_shape_snugly(PrimitiveShape shape)
+    {
+        var world = Matrix4x4.CreateScale(0.5f, 3f, 1.5f)
+            * Matrix4x4.CreateFromYawPitchRoll(0.7f, -0.4f, 1.1f)
+            * Matrix4x4.CreateTranslation(20f, -4f, 9f);
+        var radius = ShapeMesh.BoundingRadius(shape, world);
+
+        var furthest = 0f;
+        foreach (var position in ShapeMesh.Build(shape).Positions)
+        {
+            furthest = MathF.Max(furthest, Vector3.Distance(world.Translation, Vector3.Transform(position, world)));
+        }
+
+        Assert.InRange(radius, furthest - 1e-4f, furthest * 2f);
+    }
+
     private static void AssertClose(Vector3 expected, Vector3 actual, float tolerance) =>
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
 }
