@@ -5,6 +5,8 @@ namespace Tarnwick.Engine.Tests.Rendering;
 
 public sealed class ShapeMeshTests
 {
+    public static TheoryData<PrimitiveShape> EveryShape => [.. Enum.GetValues<PrimitiveShape>()];
+
     public static TheoryData<PrimitiveShape, Vector3> HalfExtents => new()
     {
         { PrimitiveShape.Box, new Vector3(0.5f, 0.5f, 0.5f) },
@@ -41,12 +43,7 @@ public sealed class ShapeMeshTests
     }
 
     [Theory]
-    [InlineData(PrimitiveShape.Box)]
-    [InlineData(PrimitiveShape.Sphere)]
-    [InlineData(PrimitiveShape.Cylinder)]
-    [InlineData(PrimitiveShape.Capsule)]
-    [InlineData(PrimitiveShape.Plane)]
-    [InlineData(PrimitiveShape.Quad)]
+    [MemberData(nameof(EveryShape))]
     public void Every_triangle_faces_outward_along_the_unit_normals_of_its_corners(PrimitiveShape shape)
     {
         var mesh = ShapeMesh.Build(shape);
@@ -90,12 +87,7 @@ public sealed class ShapeMeshTests
     }
 
     [Theory]
-    [InlineData(PrimitiveShape.Box)]
-    [InlineData(PrimitiveShape.Sphere)]
-    [InlineData(PrimitiveShape.Cylinder)]
-    [InlineData(PrimitiveShape.Capsule)]
-    [InlineData(PrimitiveShape.Plane)]
-    [InlineData(PrimitiveShape.Quad)]
+    [MemberData(nameof(EveryShape))]
     public void The_bounding_radius_holds_a_stretched_and_turned_shape_snugly(PrimitiveShape shape)
     {
         var world = Matrix4x4.CreateScale(0.5f, 3f, 1.5f)
