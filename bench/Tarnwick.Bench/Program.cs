@@ -7,6 +7,13 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        // The windowed scenario needs a display, so it runs only when asked for.
+        if (args is ["window", .. var rest])
+        {
+            var windowFrames = rest.Length > 0 && int.TryParse(rest[0], out var w) && w > 0 ? w : 1200;
+            return WindowedDrawBenchmark.Run(windowFrames, Console.Out);
+        }
+
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 3000;
         Console.WriteLine($"Tarnwick benchmarks ({frames} measured frames, .NET {Environment.Version}, {Environment.ProcessorCount} cores)");
         var result = SceneFrameBenchmark.Run(objects: 1000, frames);

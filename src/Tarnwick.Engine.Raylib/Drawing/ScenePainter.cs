@@ -1,3 +1,5 @@
+using System.Numerics;
+using Raylib_cs;
 using Native = Raylib_cs.Raylib;
 using Tarnwick.Engine.Loop;
 using Tarnwick.Engine.Rendering;
@@ -5,24 +7,228 @@ using Tarnwick.Engine.Scenes;
 
 namespace Tarnwick.Engine.Raylib.Drawing;
 
-/// <summary>Draws the scene's cameras into the window, each with the world overlay on top of its geometry.</summary>
+/// <summary>
+/// Draws the scene's cameras in their draw order, each into its viewport with its background, its
+/// layers' items lit by <see cref="LightingShader"/> (see-through ones last, back to front) and the
+/// world overlay on top, at the quality level's render scale.
+/// </summary>
 internal sealed class ScenePainter : IDisposable
 {
-    private readonly Runtime runtime;
+    // rlgl's names for the faces glCullFace drops.
+    private const int CullFrontFaces = 0;
+    private const int CullBackFaces = 1;
 
-    public ScenePainter(Runtime runtime) => this.runtime = runtime;
+    private readonly Runtime runtime;
+    private readonly GpuShapes shapes = new();
+    private readonly LightingShader lighting = new();
+    private readonly ScaledTarget scaledTarget = new();
+    private QualityLevel quality;
+    private float[] seeThroughKeys = new float[32];
+    private int[] seeThroughItems = new int[32];
+    private bool disposed;
+
+    public ScenePainter(Runtime runtime)
+    {
+        this.runtime = runtime;
+        quality = runtime.Quality.Current;
+        runtime.Quality.Changed += OnQualityChanged;
+    }
 
     public void Draw(Scene scene, IWorldOverlay overlay)
     {
-        var sky = runtime.DrawList.Atmosphere.SkyColour;
-        Native.ClearBackground(new Raylib_cs.Color(Colour.ToByte(sky.R), Colour.ToByte(sky.G), Colour.ToByte(sky.B), (byte)255));
-        foreach (var camera in runtime.DrawList.Cameras)
+        var drawList = runtime.DrawList;
+        var cameras = drawList.Cameras;
+        if (cameras.Count == 0)
         {
-            overlay.DrawInWorld(scene, camera);
+            Native.ClearBackground(ToNative(drawList.Atmosphere.SkyColour));
+            return;
+        }
+
+        var scaled = quality.RenderScale != 1f;
+        int width, height;
+        if (scaled)
+        {
+            scaledTarget.Begin(quality.RenderScale);
+            (width, height) = (scaledTarget.Width, scaledTarget.Height);
+        }
+        else
+        {
+            (width, height) = (Native.GetRenderWidth(), Native.GetRenderHeight());
+        }
+
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            DrawCamera(scene, cameras[i], overlay, width, height);
+        }
+
+        Rlgl.Viewport(0, 0, width, height);
+        if (scaled)
+        {
+            scaledTarget.EndAndShow();
         }
     }
 
     public void Dispose()
     {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        runtime.Quality.Changed -= OnQualityChanged;
+        scaledTarget.Dispose();
+        lighting.Dispose();
+        shapes.Dispose();
     }
+
+    private void OnQualityChanged(QualityLevel level)
+    {
+        quality = level;
+        if (level.RenderScale == 1f)
+        {
+            scaledTarget.Release();
+        }
+    }
+
+    private void DrawCamera(Scene scene, Camera camera, IWorldOverlay overlay, int targetWidth, int targetHeight)
+    {
+        // The viewport counts from the top-left; the graphics card counts from the bottom-left.
+        var viewport = camera.Viewport;
+        var left = (int)MathF.Round(viewport.X * targetWidth);
+        var right = (int)MathF.Round((viewport.X + viewport.Width) * targetWidth);
+        var top = (int)MathF.Round(viewport.Y * targetHeight);
+        var bottom = (int)MathF.Round((viewport.Y + viewport.Height) * targetHeight);
+        if (right <= left || bottom <= top)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(left, targetHeight - bottom, right - left, bottom - top);
+        ClearBackground(camera, left, targetHeight - bottom, right - left, bottom - top);
+        UseCameraMatrices(camera);
+        lighting.PrepareFor(camera, runtime.DrawList, quality);
+
+        // The camera's view mirrors the world, which turns every outward face's winding around.
+        Rlgl.SetCullFace(CullFrontFaces);
+        DrawItems(camera);
+        Rlgl.SetCullFace(CullBackFaces);
+
+        // The overlay draws flat canvases in whatever winding; they should show from either side.
+        Rlgl.DisableBackfaceCulling();
+        overlay.DrawInWorld(scene, camera);
+        Native.EndMode3D();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void ClearBackground(Camera camera, int x, int y, int width, int height)
+    {
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, width, height);
+        switch (camera.Background)
+        {
+            case CameraBackground.Sky:
+                ClearTo(runtime.DrawList.Atmosphere.SkyColour);
+                break;
+            case CameraBackground.SolidColour:
+                ClearTo(camera.BackgroundColour);
+                break;
+            case CameraBackground.DepthOnly:
+                // A clear leaves masked-off channels alone, so this one only resets depth.
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
+
+        Rlgl.DisableScissorTest();
+    }
+
+    private static void ClearTo(Colour colour)
+    {
+        Rlgl.ClearColor(Colour.ToByte(colour.R), Colour.ToByte(colour.G), Colour.ToByte(colour.B), 255);
+        Rlgl.ClearScreenBuffers();
+    }
+
+    /// <summary>
+    /// Loads the engine camera's own matrices, so drawing and the engine's picking rays agree to the
+    /// pixel. Row-vector matrices laid out in memory are already what the graphics card reads as column-vector ones.
+    /// </summary>
+    private static unsafe void UseCameraMatrices(Camera camera)
+    {
+        var projection = ClipDepth.ToMinusOneToOne(camera.ProjectionMatrix);
+        var view = camera.ViewMatrix;
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(&projection.M11);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(&view.M11);
+        Rlgl.EnableDepthTest();
+    }
+
+    private void DrawItems(Camera camera)
+    {
+        var items = runtime.DrawList.Items;
+        var eye = camera.Transform.Position;
+        var seeThrough = 0;
+        for (var i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            if (item.Colour.A <= 0f || !camera.SeesLayer(item.Layer))
+            {
+                continue;
+            }
+
+            if (item.Colour.A < 1f)
+            {
+                if (seeThrough == seeThroughItems.Length)
+                {
+                    Array.Resize(ref seeThroughItems, seeThrough * 2);
+                    Array.Resize(ref seeThroughKeys, seeThrough * 2);
+                }
+
+                // Sorting on the negated distance puts the furthest first.
+                seeThroughKeys[seeThrough] = -Vector3.DistanceSquared(eye, item.World.Translation);
+                seeThroughItems[seeThrough] = i;
+                seeThrough++;
+                continue;
+            }
+
+            DrawItem(in item);
+        }
+
+        if (seeThrough == 0)
+        {
+            return;
+        }
+
+        seeThroughKeys.AsSpan(0, seeThrough).Sort(seeThroughItems.AsSpan(0, seeThrough));
+
+        // Blend colour over what is behind, but keep the picture's alpha opaque for the final copy.
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+        Rlgl.DisableDepthMask();
+        for (var i = 0; i < seeThrough; i++)
+        {
+            DrawItem(in items[seeThroughItems[i]]);
+        }
+
+        Rlgl.EnableDepthMask();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+    }
+
+    private void DrawItem(in DrawItem item)
+    {
+        var program = lighting.ProgramFor(in item);
+        program.UseLook(item.Colour, item.Material);
+
+        // raylib's matrices are column-vector ones: the transpose of the engine's.
+        Native.DrawMesh(shapes[item.Shape], program.Material, Matrix4x4.Transpose(item.World));
+    }
+
+    private static Color ToNative(Colour colour) =>
+        new(Colour.ToByte(colour.R), Colour.ToByte(colour.G), Colour.ToByte(colour.B), (byte)255);
 }
