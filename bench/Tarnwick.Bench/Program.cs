@@ -7,11 +7,12 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        // The windowed scenario needs a display, so it runs only when asked for.
+        // The windowed scenarios need a display, so they run only when asked for. The gallery goes
+        // first: once the native library has closed a window, this process cannot reach the display again.
         if (args is ["window", .. var rest])
         {
             var windowFrames = rest.Length > 0 && int.TryParse(rest[0], out var w) && w > 0 ? w : 1200;
-            return WindowedDrawBenchmark.Run(windowFrames, Console.Out);
+            return GalleryWindowBenchmark.Run(windowFrames / 2, Console.Out) | WindowedDrawBenchmark.Run(windowFrames, Console.Out);
         }
 
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 3000;
