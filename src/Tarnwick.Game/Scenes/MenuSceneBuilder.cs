@@ -15,5 +15,6 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         var controller = scene.CreateObject(ControllerName);
         controller.Add<Mainmenu>();
         controller.Add<LevelsUnlocker>();
+        TitleCard.Build(scene, "Main menu");
     }
 }

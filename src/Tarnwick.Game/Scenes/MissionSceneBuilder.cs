@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tarnwick.Engine.Loop;
 using Tarnwick.Engine.Scenes;
 using Tarnwick.Game.Frame;
@@ -36,5 +37,7 @@ public sealed class MissionSceneBuilder : ISceneBuilder
         {
             scene.CreateObject(WaveManagerName);
         }
+
+        TitleCard.Build(scene, string.Create(CultureInfo.InvariantCulture, $"Mission {MissionNumber}"));
     }
 }
