@@ -137,8 +137,9 @@ internal sealed unsafe class UiPainter : IWorldOverlay, IDisposable
                 continue;
             }
 
-            // World units here, y flipped so the text stands upright along the object's up axis.
-            PushMatrix(Matrix4x4.CreateScale(1f, -1f, 1f) * text.Transform.WorldMatrix);
+            // World units here, y flipped so the text stands upright along the object's up axis, and
+            // the depth rlgl gives flat vertices dropped, or the text floats a unit off its place.
+            PushMatrix(Matrix4x4.CreateScale(1f, -1f, 0f) * text.Transform.WorldMatrix);
             DrawWorldTextLines(text, text.Size / lineHeightPerSize);
             Rlgl.PopMatrix();
         }
