@@ -62,6 +62,7 @@ internal sealed unsafe class UiPainter : IWorldOverlay, IDisposable
         // The screen's interface lies over everything, whatever depth the cameras left behind.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
+        UseFramebufferPixels();
         foreach (ref readonly var item in items.Items)
         {
             if (item.Canvas.Mode == CanvasMode.Screen)
@@ -70,6 +71,10 @@ internal sealed unsafe class UiPainter : IWorldOverlay, IDisposable
             }
         }
 
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
         sprites.EndFrame();
         gathered = false;
     }
@@ -78,6 +83,20 @@ internal sealed unsafe class UiPainter : IWorldOverlay, IDisposable
     {
         sprites.Dispose();
         font.Dispose();
+    }
+
+    // Screen rectangles are in framebuffer pixels, while raylib's own 2D drawing on a high-DPI
+    // window is in the window's smaller units, scaled up; so the frame's last drawing sets its own.
+    private void UseFramebufferPixels()
+    {
+        var screen = runtime.Screen;
+        Rlgl.Viewport(0, 0, screen.Width, screen.Height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, screen.Width, screen.Height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
     }
 
     private void Gather(Scene scene)
@@ -201,9 +220,13 @@ internal sealed unsafe class UiPainter : IWorldOverlay, IDisposable
         var clip = onScreen && label.Overflow == TextOverflow.Clip;
         if (clip)
         {
+            // In framebuffer pixels counted from the bottom, as the graphics card takes them.
             var left = (int)MathF.Floor(rect.X);
             var top = (int)MathF.Floor(rect.Y);
-            Native.BeginScissorMode(left, top, (int)MathF.Ceiling(rect.X + rect.Width) - left, (int)MathF.Ceiling(rect.Y + rect.Height) - top);
+            var bottom = (int)MathF.Ceiling(rect.Y + rect.Height);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(left, runtime.Screen.Height - bottom, (int)MathF.Ceiling(rect.X + rect.Width) - left, bottom - top);
         }
 
         var fontSize = label.FontSize * scale;
@@ -218,7 +241,8 @@ internal sealed unsafe class UiPainter : IWorldOverlay, IDisposable
 
         if (clip)
         {
-            Native.EndScissorMode();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableScissorTest();
         }
     }
 
