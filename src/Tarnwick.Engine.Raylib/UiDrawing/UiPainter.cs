@@ -25,6 +25,8 @@ internal sealed unsafe class UiPainter : IWorldOverlay, IDisposable
     private readonly UiDrawList items = new();
     private readonly List<WorldText> worldTexts = [];
     private readonly SlicePiece[] slices = new SlicePiece[NineSlice.MostPieces];
+    private (int Start, int End)[] canvasRuns = new (int, int)[8];
+    private float[] canvasRunKeys = new float[8];
 
     // The frame's elements are gathered by whichever comes first: a camera's pass or the screen.
     private bool gathered;
@@ -114,33 +116,50 @@ internal sealed unsafe class UiPainter : IWorldOverlay, IDisposable
 
     private void DrawWorldCanvases(Camera camera)
     {
-        UiCanvas? current = null;
-        foreach (ref readonly var item in items.Items)
+        // Each canvas's items follow one another; the canvases go farthest first, so a nearer bar
+        // covers a farther one rather than the order they were made in deciding.
+        var all = items.Items;
+        var eye = camera.Transform.Position;
+        var count = 0;
+        for (var start = 0; start < all.Length;)
         {
-            var canvas = item.Canvas;
-            if (canvas.Mode != CanvasMode.World || !camera.SeesLayer(canvas.Object.Layer))
+            var canvas = all[start].Canvas;
+            var end = start + 1;
+            while (end < all.Length && all[end].Canvas == canvas)
             {
-                continue;
+                end++;
             }
 
-            if (canvas != current)
+            if (canvas.Mode == CanvasMode.World && camera.SeesLayer(canvas.Object.Layer))
             {
-                if (current is not null)
+                if (count == canvasRuns.Length)
                 {
-                    Rlgl.PopMatrix();
+                    Array.Resize(ref canvasRuns, count * 2);
+                    Array.Resize(ref canvasRunKeys, count * 2);
                 }
 
-                current = canvas;
-                PushMatrix(canvas.TopDownToWorld);
+                canvasRuns[count] = (start, end);
+                canvasRunKeys[count] = -Vector3.DistanceSquared(eye, canvas.Transform.Position);
+                count++;
             }
 
-            // Reference units with y up become top-down units from the top of the area.
-            var r = item.Rect;
-            DrawItem(item, new UiRectangle(r.X, canvas.WorldAreaSize.Y - r.Y - r.Height, r.Width, r.Height), 1f, onScreen: false);
+            start = end;
         }
 
-        if (current is not null)
+        Array.Sort(canvasRunKeys, canvasRuns, 0, count);
+        for (var run = 0; run < count; run++)
         {
+            var (start, end) = canvasRuns[run];
+            var canvas = all[start].Canvas;
+            PushMatrix(canvas.TopDownToWorld);
+            for (var i = start; i < end; i++)
+            {
+                // Reference units with y up become top-down units from the top of the area.
+                ref readonly var item = ref all[i];
+                var r = item.Rect;
+                DrawItem(item, new UiRectangle(r.X, canvas.WorldAreaSize.Y - r.Y - r.Height, r.Width, r.Height), 1f, onScreen: false);
+            }
+
             Rlgl.PopMatrix();
         }
     }
