@@ -25,6 +25,8 @@ internal sealed unsafe class UiPainter : IWorldOverlay, IDisposable
     private readonly UiDrawList items = new();
     private readonly List<WorldText> worldTexts = [];
     private readonly SlicePiece[] slices = new SlicePiece[NineSlice.MostPieces];
+    private (int Start, int End)[] canvasRuns = new (int, int)[8];
+    private float[] canvasRunKeys = new float[8];
 
     // The frame's elements are gathered by whichever comes first: a camera's pass or the screen.
     private bool gathered;
@@ -62,6 +64,7 @@ internal sealed unsafe class UiPainter : IWorldOverlay, IDisposable
         // The screen's interface lies over everything, whatever depth the cameras left behind.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
+        UseFramebufferPixels();
         foreach (ref readonly var item in items.Items)
         {
             if (item.Canvas.Mode == CanvasMode.Screen)
@@ -70,6 +73,10 @@ internal sealed unsafe class UiPainter : IWorldOverlay, IDisposable
             }
         }
 
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
         sprites.EndFrame();
         gathered = false;
     }
@@ -78,6 +85,20 @@ internal sealed unsafe class UiPainter : IWorldOverlay, IDisposable
     {
         sprites.Dispose();
         font.Dispose();
+    }
+
+    // Screen rectangles are in framebuffer pixels, while raylib's own 2D drawing on a high-DPI
+    // window is in the window's smaller units, scaled up; so the frame's last drawing sets its own.
+    private void UseFramebufferPixels()
+    {
+        var screen = runtime.Screen;
+        Rlgl.Viewport(0, 0, screen.Width, screen.Height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, screen.Width, screen.Height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
     }
 
     private void Gather(Scene scene)
@@ -95,33 +116,50 @@ internal sealed unsafe class UiPainter : IWorldOverlay, IDisposable
 
     private void DrawWorldCanvases(Camera camera)
     {
-        UiCanvas? current = null;
-        foreach (ref readonly var item in items.Items)
+        // Each canvas's items follow one another; the canvases go farthest first, so a nearer bar
+        // covers a farther one rather than the order they were made in deciding.
+        var all = items.Items;
+        var eye = camera.Transform.Position;
+        var count = 0;
+        for (var start = 0; start < all.Length;)
         {
-            var canvas = item.Canvas;
-            if (canvas.Mode != CanvasMode.World || !camera.SeesLayer(canvas.Object.Layer))
+            var canvas = all[start].Canvas;
+            var end = start + 1;
+            while (end < all.Length && all[end].Canvas == canvas)
             {
-                continue;
+                end++;
             }
 
-            if (canvas != current)
+            if (canvas.Mode == CanvasMode.World && camera.SeesLayer(canvas.Object.Layer))
             {
-                if (current is not null)
+                if (count == canvasRuns.Length)
                 {
-                    Rlgl.PopMatrix();
+                    Array.Resize(ref canvasRuns, count * 2);
+                    Array.Resize(ref canvasRunKeys, count * 2);
                 }
 
-                current = canvas;
-                PushMatrix(canvas.TopDownToWorld);
+                canvasRuns[count] = (start, end);
+                canvasRunKeys[count] = -Vector3.DistanceSquared(eye, canvas.Transform.Position);
+                count++;
             }
 
-            // Reference units with y up become top-down units from the top of the area.
-            var r = item.Rect;
-            DrawItem(item, new UiRectangle(r.X, canvas.WorldAreaSize.Y - r.Y - r.Height, r.Width, r.Height), 1f, onScreen: false);
+            start = end;
         }
 
-        if (current is not null)
+        Array.Sort(canvasRunKeys, canvasRuns, 0, count);
+        for (var run = 0; run < count; run++)
         {
+            var (start, end) = canvasRuns[run];
+            var canvas = all[start].Canvas;
+            PushMatrix(canvas.TopDownToWorld);
+            for (var i = start; i < end; i++)
+            {
+                // Reference units with y up become top-down units from the top of the area.
+                ref readonly var item = ref all[i];
+                var r = item.Rect;
+                DrawItem(item, new UiRectangle(r.X, canvas.WorldAreaSize.Y - r.Y - r.Height, r.Width, r.Height), 1f, onScreen: false);
+            }
+
             Rlgl.PopMatrix();
         }
     }
@@ -137,8 +175,9 @@ internal sealed unsafe class UiPainter : IWorldOverlay, IDisposable
                 continue;
             }
 
-            // World units here, y flipped so the text stands upright along the object's up axis.
-            PushMatrix(Matrix4x4.CreateScale(1f, -1f, 1f) * text.Transform.WorldMatrix);
+            // World units here, y flipped so the text stands upright along the object's up axis, and
+            // the depth rlgl gives flat vertices dropped, or the text floats a unit off its place.
+            PushMatrix(Matrix4x4.CreateScale(1f, -1f, 0f) * text.Transform.WorldMatrix);
             DrawWorldTextLines(text, text.Size / lineHeightPerSize);
             Rlgl.PopMatrix();
         }
@@ -200,9 +239,13 @@ internal sealed unsafe class UiPainter : IWorldOverlay, IDisposable
         var clip = onScreen && label.Overflow == TextOverflow.Clip;
         if (clip)
         {
+            // In framebuffer pixels counted from the bottom, as the graphics card takes them.
             var left = (int)MathF.Floor(rect.X);
             var top = (int)MathF.Floor(rect.Y);
-            Native.BeginScissorMode(left, top, (int)MathF.Ceiling(rect.X + rect.Width) - left, (int)MathF.Ceiling(rect.Y + rect.Height) - top);
+            var bottom = (int)MathF.Ceiling(rect.Y + rect.Height);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(left, runtime.Screen.Height - bottom, (int)MathF.Ceiling(rect.X + rect.Width) - left, bottom - top);
         }
 
         var fontSize = label.FontSize * scale;
@@ -217,7 +260,8 @@ internal sealed unsafe class UiPainter : IWorldOverlay, IDisposable
 
         if (clip)
         {
-            Native.EndScissorMode();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableScissorTest();
         }
     }
 

@@ -101,14 +101,15 @@ public sealed class UiCanvas : Component
     /// <summary>
     /// Takes a point of a world canvas written top-down (reference units, x right and y down from
     /// the area's top-left corner) into the world by a row-vector matrix, the way a backend draws
-    /// flat shapes into the scene: the same place <see cref="ReferenceToWorld"/> gives.
+    /// flat shapes into the scene: the same place <see cref="ReferenceToWorld"/> gives. Any depth
+    /// the point carries is dropped, since flat drawing calls give their vertices one of their own.
     /// </summary>
     public Matrix4x4 TopDownToWorld
     {
         get
         {
             var unit = worldUnitsPerReferenceUnit;
-            return Matrix4x4.CreateScale(unit, -unit, 1f)
+            return Matrix4x4.CreateScale(unit, -unit, 0f)
                 * Matrix4x4.CreateTranslation(-0.5f * worldAreaSize.X * unit, 0.5f * worldAreaSize.Y * unit, 0f)
                 * Transform.WorldMatrix;
         }

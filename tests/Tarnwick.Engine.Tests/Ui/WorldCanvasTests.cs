@@ -27,12 +27,13 @@ public class WorldCanvasTests
         Assert.Throws<InvalidOperationException>(() => canvas.ReferenceToScreen(Vector2.Zero));
     }
 
+    // Flat drawing calls give each vertex a small depth of their own (about -1); the canvas drops it.
     [Theory]
-    [InlineData(0f, 0f)]
-    [InlineData(200f, 100f)]
-    [InlineData(30f, 80f)]
-    [InlineData(150f, 10f)]
-    public void Top_down_points_of_a_world_canvas_land_where_its_reference_points_do(float x, float y)
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(200f, 100f, 0f)]
+    [InlineData(30f, 80f, -1f)]
+    [InlineData(150f, 10f, 0.5f)]
+    public void Top_down_points_of_a_world_canvas_land_where_its_reference_points_do_whatever_their_depth(float x, float y, float depth)
     {
         var ui = new UiFixture();
         var holder = ui.Scene.CreateObject("holder");
@@ -46,7 +47,7 @@ public class WorldCanvasTests
         canvas.Transform.LocalPosition = new(0f, 1f, 0f);
         canvas.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.7f, 0.3f, -0.2f);
 
-        var drawn = Vector3.Transform(new Vector3(x, 100f - y, 0f), canvas.TopDownToWorld);
+        var drawn = Vector3.Transform(new Vector3(x, 100f - y, depth), canvas.TopDownToWorld);
         var placed = canvas.ReferenceToWorld(new(x, y));
 
         Assert.True(Vector3.Distance(drawn, placed) < 1e-4f, $"drawn at {drawn}, placed at {placed}");

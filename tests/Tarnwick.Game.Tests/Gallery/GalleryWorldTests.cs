@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.Ui;
 using Tarnwick.Game.Frame;
 using Tarnwick.Game.Gallery;
 
@@ -101,6 +102,24 @@ public sealed class GalleryWorldTests : IDisposable
         Assert.Contains(List.Items.ToArray(), item => item.Colour.A is > 0f and < 1f);
         Assert.Contains(List.Items.ToArray(), item => !item.Material.Emissive && item.Colour != item.Material.Colour);
         Assert.Contains(List.Items.ToArray(), item => item.Source is ModelRenderer);
+    }
+
+    [Fact]
+    public void The_health_bar_floats_centred_over_its_sphere_and_faces_the_camera()
+    {
+        var main = List.Cameras[0];
+        var sphere = gallery.Scene.FindObject("Shape Sphere")!.Transform.Position;
+        var bar = gallery.Get<UiCanvas>("Health Bar");
+        var left = main.ProjectToScreen(bar.ReferenceToWorld(new Vector2(0f, bar.WorldAreaSize.Y * 0.5f))).Pixels;
+        var right = main.ProjectToScreen(bar.ReferenceToWorld(new Vector2(bar.WorldAreaSize.X, bar.WorldAreaSize.Y * 0.5f))).Pixels;
+        var bottom = main.ProjectToScreen(bar.ReferenceToWorld(new Vector2(bar.WorldAreaSize.X * 0.5f, 0f))).Pixels;
+        var centre = main.ProjectToScreen(sphere).Pixels;
+        var top = main.ProjectToScreen(sphere + new Vector3(0f, 0.5f, 0f)).Pixels;
+
+        Assert.InRange(centre.X, left.X, right.X);
+        Assert.True(Math.Abs(((left.X + right.X) * 0.5f) - centre.X) < 0.1f * (right.X - left.X), $"The bar spans {left.X} to {right.X}; the sphere is at {centre.X}.");
+        Assert.InRange(bottom.Y, top.Y - 40f, top.Y);
+        Assert.True(Vector3.Dot(bar.Transform.Forward, main.Transform.Forward) > 0.99f, "The bar is turned away from the camera.");
     }
 
     private static bool InView(Camera camera, Vector3 point)
