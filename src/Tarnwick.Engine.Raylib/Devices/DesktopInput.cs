@@ -29,7 +29,10 @@ internal sealed class DesktopInput : IInputSource
 
     // A button held when the capture changes (the capturing click itself, or a shot still held when
     // the cursor is let go) feeds nothing, and is no finger, until it is let go.
-    private readonly bool[] swallowed = new bool[MouseButtons.Length];
+    private readonly ReleaseLatch[] mouseLatches = new ReleaseLatch[MouseButtons.Length];
+
+    // The key that toggled fullscreen is the window's, not a press the game acts on.
+    private readonly ReleaseLatch[] keyLatches = new ReleaseLatch[Enum.GetValues<Key>().Length];
     private bool hadFocus = true;
     private bool skipMouseDelta;
 
@@ -52,9 +55,19 @@ internal sealed class DesktopInput : IInputSource
         }
 
         reading.Clear();
+        if (FullscreenKeys.AltEnterPressed)
+        {
+            keyLatches[(int)Key.Enter].Swallow(true);
+        }
+
+        if (FullscreenKeys.F11Pressed)
+        {
+            keyLatches[(int)Key.F11].Swallow(true);
+        }
+
         foreach (var (key, code) in KeyMap.All)
         {
-            if (Native.IsKeyDown(code))
+            if (keyLatches[(int)key].Pass(Native.IsKeyDown(code)))
             {
                 reading.HoldKey(key);
                 sample.HoldKey(key);
@@ -89,7 +102,7 @@ internal sealed class DesktopInput : IInputSource
 
         for (var i = 0; i < MouseButtons.Length; i++)
         {
-            swallowed[i] = Native.IsMouseButtonDown(MouseButtons[i].Code);
+            mouseLatches[i].Swallow(Native.IsMouseButtonDown(MouseButtons[i].Code));
         }
 
         if (cursor.IsCaptured)
@@ -106,12 +119,7 @@ internal sealed class DesktopInput : IInputSource
     }
 
     // MouseButtons[0] is the left button, the one that is finger 0 while the cursor is free.
-    private bool IsFreshlyHeld(int button)
-    {
-        var down = Native.IsMouseButtonDown(MouseButtons[button].Code);
-        swallowed[button] &= down;
-        return down && !swallowed[button];
-    }
+    private bool IsFreshlyHeld(int button) => mouseLatches[button].Pass(Native.IsMouseButtonDown(MouseButtons[button].Code));
 
     private void ReadCapturedMouse()
     {

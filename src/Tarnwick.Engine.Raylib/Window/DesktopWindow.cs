@@ -98,8 +98,7 @@ public sealed class DesktopWindow : IDisposable
     public void RunFrame()
     {
         var attached = runtime ?? throw new InvalidOperationException("Attach a runtime before running frames.");
-        if (Native.IsKeyPressed(KeyboardKey.F11)
-            || (Native.IsKeyPressed(KeyboardKey.Enter) && (Native.IsKeyDown(KeyboardKey.LeftAlt) || Native.IsKeyDown(KeyboardKey.RightAlt))))
+        if (FullscreenKeys.Pressed)
         {
             ToggleFullscreen();
         }

@@ -14,6 +14,7 @@ public static class BindingText
     private const string DeadZone = "deadzone";
     private const string Threshold = "threshold";
     private static readonly string[] OptionWords = [Scale, DeadZone, Threshold];
+    private static readonly string[] LineBreaks = ["\r\n", "\r", "\n"];
 
     private static readonly Dictionary<string, DigitalControl> Keys = Named<Key, DigitalControl>(DigitalControl.Of, skip: Key.None);
     private static readonly Dictionary<string, DigitalControl> PadButtons = Named<PadButton, DigitalControl>(DigitalControl.Of);
@@ -47,7 +48,8 @@ public static class BindingText
         var problems = new List<string>();
         var kinds = new Dictionary<string, (InputKind Kind, int Line)>(StringComparer.Ordinal);
 
-        var lines = text.Split('\n');
+        // A lone carriage return ends a line too: left inside one it would join two lines' words.
+        var lines = text.Split(LineBreaks, StringSplitOptions.None);
         for (var i = 0; i < lines.Length; i++)
         {
             var line = lines[i];

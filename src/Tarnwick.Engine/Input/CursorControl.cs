@@ -7,6 +7,8 @@ namespace Tarnwick.Engine.Input;
 /// </summary>
 public sealed class CursorControl
 {
+    private bool captureRequested;
+
     /// <summary>
     /// Set by the game while the mouse may look (a mission in play); false in menus, pauses and result
     /// panels. Every scene load clears it, so only a scene that sets it again captures.
@@ -17,6 +19,13 @@ public sealed class CursorControl
     public bool IsCaptured { get; private set; }
 
     /// <summary>
+    /// Captures the cursor at the next <see cref="Update"/> as a capture press would, if capture is
+    /// allowed and the window has focus then: for a mission as its play starts or resumes, so the
+    /// player need not click to look. Otherwise the request lapses.
+    /// </summary>
+    public void RequestCapture() => captureRequested = true;
+
+    /// <summary>
     /// One frame's capture decision. Without permission or focus the cursor is free. A free cursor
     /// is captured by <paramref name="capturePressed"/> or <paramref name="togglePressed"/>; a captured
     /// one is freed by <paramref name="togglePressed"/> or <paramref name="releasePressed"/>. True when the capture changed.
@@ -24,6 +33,8 @@ public sealed class CursorControl
     public bool Update(bool hasFocus, bool capturePressed, bool togglePressed, bool releasePressed)
     {
         var was = IsCaptured;
+        var requested = captureRequested;
+        captureRequested = false;
         if (!CaptureAllowed || !hasFocus)
         {
             IsCaptured = false;
@@ -34,7 +45,7 @@ public sealed class CursorControl
         }
         else
         {
-            IsCaptured = capturePressed || togglePressed;
+            IsCaptured = capturePressed || togglePressed || requested;
         }
 
         return IsCaptured != was;

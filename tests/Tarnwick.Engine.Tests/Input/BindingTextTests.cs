@@ -51,6 +51,22 @@ public class BindingTextTests
     }
 
     [Theory]
+    [InlineData("\n")]
+    [InlineData("\r\n")]
+    [InlineData("\r")]
+    public void Lines_end_with_any_of_the_usual_line_breaks_and_keep_their_numbers(string lineBreak)
+    {
+        var parsed = BindingText.Parse(string.Join(lineBreak, "Controls", "Fire = key K", "Jump = key Space"), "bindings.txt");
+
+        Assert.Equal(["bindings.txt:1: expected 'name = control', but there is no '=' in 'Controls'"], parsed.Problems);
+        Assert.Equal(
+        [
+            new ButtonBinding("Fire", DigitalControl.Of(Key.K)),
+            new ButtonBinding("Jump", DigitalControl.Of(Key.Space)),
+        ], parsed.Bindings);
+    }
+
+    [Theory]
     [InlineData("Fire mouse Left", "expected 'name = control', but there is no '=' in 'Fire mouse Left'")]
     [InlineData(" = key A", "there is no input name before '='")]
     [InlineData("Fire =", "nothing follows 'Fire =' (write a control, or none)")]

@@ -38,4 +38,30 @@ public class CursorControlTests
         Assert.Equal(capturedAfter, cursor.IsCaptured);
         Assert.Equal(capturedBefore != capturedAfter, changed);
     }
+
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, false)]
+    public void A_capture_request_captures_at_the_next_update_only_with_permission_and_focus(bool allowed, bool focus, bool captured)
+    {
+        var cursor = new CursorControl { CaptureAllowed = allowed };
+        cursor.RequestCapture();
+
+        Assert.Equal(captured, cursor.Update(focus, capturePressed: false, togglePressed: false, releasePressed: false));
+        Assert.Equal(captured, cursor.IsCaptured);
+    }
+
+    [Fact]
+    public void A_capture_request_that_found_no_permission_lapses_rather_than_capturing_later()
+    {
+        var cursor = new CursorControl();
+        cursor.RequestCapture();
+        cursor.Update(hasFocus: true, capturePressed: false, togglePressed: false, releasePressed: false);
+
+        cursor.CaptureAllowed = true;
+        cursor.Update(hasFocus: true, capturePressed: false, togglePressed: false, releasePressed: false);
+
+        Assert.False(cursor.IsCaptured);
+    }
 }
