@@ -20,8 +20,11 @@ public static class DefaultBindings
     /// </summary>
     public const float StickDeadZone = 0.1f;
 
-    /// <summary>How far a trigger goes down before it fires or zooms.</summary>
-    public const float TriggerPress = 0.5f;
+    /// <summary>
+    /// How far a trigger goes down before it fires or zooms: past half way, so a pad whose triggers
+    /// rest at the middle of their raw range never holds fire on its own.
+    /// </summary>
+    public const float TriggerPress = 0.6f;
 
     public static IReadOnlyList<InputBinding> All { get; } =
     [
