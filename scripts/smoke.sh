@@ -2,8 +2,9 @@
 # Runs the built game in a window on a virtual display for a number of frames, saves the last frame
 # and fails unless the game exited cleanly and the picture is more than one flat colour.
 #
-#   scripts/smoke.sh [--frames N] [--screenshot PATH] [game options...]
+#   scripts/smoke.sh [--frames N] [--screenshot PATH] [--one-colour-ok] [game options...]
 #
+# --one-colour-ok accepts a flat picture, for a scene that has nothing of its own to draw yet.
 # Needs xvfb-run (Debian/Ubuntu package xvfb) and python3; build first (dotnet build).
 set -uo pipefail
 cd "$(dirname "$0")/.."
@@ -12,6 +13,7 @@ fail() { printf 'smoke: FAILED: %s\n' "$*" >&2; exit 1; }
 
 frames=300
 picture=""
+one_colour_ok=false
 game_args=()
 has_data_dir=false
 while [ $# -gt 0 ]; do
@@ -22,8 +24,10 @@ while [ $# -gt 0 ]; do
     --screenshot)
       [ $# -ge 2 ] || fail "--screenshot needs a path"
       picture=$2; shift 2 ;;
+    --one-colour-ok)
+      one_colour_ok=true; shift ;;
     -h|--help)
-      sed -n '2,7p' "$0" | sed 's/^# \{0,1\}//'; exit 0 ;;
+      sed -n '2,8p' "$0" | sed 's/^# \{0,1\}//'; exit 0 ;;
     *)
       [ "$1" = "--data-dir" ] && has_data_dir=true
       game_args+=("$1"); shift ;;
@@ -132,5 +136,5 @@ PY
 ) || fail "could not read the picture $picture"
 
 read -r size count <<<"$summary"
-[ "$count" -gt 1 ] || fail "the picture $picture ($size) is a single colour: nothing was drawn"
+[ "$count" -gt 1 ] || $one_colour_ok || fail "the picture $picture ($size) is a single colour: nothing was drawn"
 printf 'smoke: ok: %s frames, %s, %s, %s distinct colours\n' "$frames" "$picture" "$size" "$count"
