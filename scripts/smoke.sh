@@ -42,18 +42,29 @@ rm -f "$picture"
 # Saves go to a scratch folder unless the caller chose one, so a run never touches real progress.
 $has_data_dir || game_args+=(--data-dir "$scratch/data")
 
-# The timeout turns a hung game into a failure instead of a stuck run. Two xvfb-run -a started at
-# the same moment can pick the same display number; a run that lost its display is tried again.
+# The timeout turns a hung game into a failure instead of a stuck run. It kills outright, and the
+# whole process group: a hung game never gets to act on a polite signal, and xvfb-run dies of one at
+# once, which would leave the game behind holding the log pipes open forever. Two xvfb-run -a started at
+# the same moment can pick the same display number; a run that could not open its window on the
+# display is tried again. Only two lines count, both printed while the window is being opened, before
+# the game runs a single frame, so no crash of the game can hide behind a retry: the game's own
+# (with its exit status 1) when the display cannot be reached, and the window library's (on stdout;
+# the process then dies in the library) when the display refused it after all.
 for attempt in 1 2 3; do
-  timeout 600 xvfb-run -a -s "-screen 0 1280x720x24" \
+  started=$SECONDS
+  timeout --signal=KILL 600 xvfb-run -a -s "-screen 0 1280x720x24" \
     dotnet run --no-build --project src/Tarnwick -- --frames "$frames" --screenshot "$picture" "${game_args[@]}" \
-    2> >(tee "$scratch/stderr" >&2)
-  status=$?
-  wait # for tee, so the log is complete
-  [ "$status" -ne 0 ] && grep -qE "Failed to open display|cannot be reached|Failed to initialize GLFW" "$scratch/stderr" || break
+    2> >(tee "$scratch/stderr" >&2) | tee "$scratch/stdout"
+  status=${PIPESTATUS[0]}
+  wait # for the stderr tee, so its log is complete
+  if [ "$status" -eq 0 ]; then break; fi
+  if ! { [ "$status" -eq 1 ] && grep -qE "^tarnwick: the display '[^']*' cannot be reached\." "$scratch/stderr"; } \
+     && ! grep -qE "^WARNING: GLFW: Failed to initialize GLFW" "$scratch/stdout"; then
+    break
+  fi
   printf 'smoke: attempt %s lost its virtual display; trying again\n' "$attempt" >&2
 done
-[ "$status" -ne 124 ] || fail "the game did not finish $frames frames within 600 s"
+[ "$status" -ne 137 ] || [ $((SECONDS - started)) -lt 600 ] || fail "the game did not finish $frames frames within 600 s"
 [ "$status" -eq 0 ] || fail "the game exited with $status (options: --frames $frames ${game_args[*]})"
 [ -s "$picture" ] || fail "the game exited cleanly but wrote no picture at $picture"
 

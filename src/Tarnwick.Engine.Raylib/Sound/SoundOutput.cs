@@ -12,10 +12,12 @@ namespace Tarnwick.Engine.Raylib.Sound;
 internal sealed class SoundOutput : IDisposable
 {
     /// <summary>
-    /// Frames in each of the stream's two halves: one 30 fps frame (33 ms). A frame may run twice
-    /// that long before the device runs dry, and a new sound waits at most about 67 ms to be heard.
+    /// Frames in each of the stream's two halves: 50 ms. A half is refilled only once the device
+    /// has played all of it, so at the unluckiest moment just one half is left queued; it must
+    /// outlast a 30 fps frame (33 ms) plus the device's own period, or the sound drops out. A new
+    /// sound waits at most two halves (100 ms) to be heard.
     /// </summary>
-    public const int HalfBufferFrames = Mixer.SampleRate / 30;
+    public const int HalfBufferFrames = Mixer.SampleRate / 20;
 
     private const int Channels = 2;
     private const int BitsPerSample = 32;
