@@ -25,6 +25,7 @@ internal sealed class ScenePainter : IDisposable
     private QualityLevel quality;
     private float[] seeThroughKeys = new float[32];
     private int[] seeThroughItems = new int[32];
+    private bool cullingMirrored;
     private bool disposed;
 
     public ScenePainter(Runtime runtime)
@@ -112,6 +113,7 @@ internal sealed class ScenePainter : IDisposable
 
         // The camera's view mirrors the world, which turns every outward face's winding around.
         Rlgl.SetCullFace(CullFrontFaces);
+        cullingMirrored = false;
         DrawItems(camera);
         Rlgl.SetCullFace(CullBackFaces);
 
@@ -222,6 +224,13 @@ internal sealed class ScenePainter : IDisposable
 
     private void DrawItem(in DrawItem item)
     {
+        // A mirrored item turns its winding around once more, so it keeps the other faces.
+        if (item.IsMirrored != cullingMirrored)
+        {
+            cullingMirrored = item.IsMirrored;
+            Rlgl.SetCullFace(cullingMirrored ? CullBackFaces : CullFrontFaces);
+        }
+
         var program = lighting.ProgramFor(in item);
         program.UseLook(item.Colour, item.Material);
 
