@@ -57,6 +57,12 @@ internal sealed class ScenePainter : IDisposable
             (width, height) = (Native.GetRenderWidth(), Native.GetRenderHeight());
         }
 
+        // What the first camera leaves uncovered would otherwise show an old frame, or whatever the driver had.
+        if (cameras[0].Background == CameraBackground.DepthOnly || cameras[0].Viewport != ViewportRect.FullScreen)
+        {
+            Native.ClearBackground(ToNative(drawList.Atmosphere.SkyColour));
+        }
+
         for (var i = 0; i < cameras.Count; i++)
         {
             DrawCamera(scene, cameras[i], overlay, width, height);
