@@ -131,8 +131,8 @@ internal sealed class LightingShader : IDisposable
         Array.Clear(lamps);
     }
 
-    /// <summary>The variant to draw <paramref name="item"/> with: the one with lamps only when a chosen lamp's range touches it.</summary>
-    public LitProgram ProgramFor(in DrawItem item)
+    /// <summary>The variant to draw <paramref name="item"/> with: the one with lamps only when a chosen lamp's range touches it (within <paramref name="radius"/> of its centre).</summary>
+    public LitProgram ProgramFor(in DrawItem item, float radius)
     {
         if (lampCount == 0 || item.Material.Emissive)
         {
@@ -140,7 +140,6 @@ internal sealed class LightingShader : IDisposable
         }
 
         var centre = item.World.Translation;
-        var radius = ShapeMesh.BoundingRadius(item.Shape, item.World);
         for (var i = 0; i < lampCount; i++)
         {
             var reach = lampShapes[i].X + radius;

@@ -22,6 +22,7 @@ internal sealed class ScenePainter : IDisposable
     private readonly GpuShapes shapes = new();
     private readonly LightingShader lighting = new();
     private readonly ScaledTarget scaledTarget = new();
+    private readonly ViewVolume inView = new();
     private QualityLevel quality;
     private float[] seeThroughKeys = new float[32];
     private int[] seeThroughItems = new int[32];
@@ -181,11 +182,18 @@ internal sealed class ScenePainter : IDisposable
     {
         var items = runtime.DrawList.Items;
         var eye = camera.Transform.Position;
+        inView.Fit(camera);
         var seeThrough = 0;
         for (var i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
             if (item.Colour.A <= 0f || !camera.SeesLayer(item.Layer))
+            {
+                continue;
+            }
+
+            var radius = ShapeMesh.BoundingRadius(item.Shape, item.World);
+            if (!inView.MayShow(item.World.Translation, radius))
             {
                 continue;
             }
@@ -205,7 +213,7 @@ internal sealed class ScenePainter : IDisposable
                 continue;
             }
 
-            DrawItem(in item);
+            DrawItem(in item, radius);
         }
 
         if (seeThrough == 0)
@@ -221,14 +229,15 @@ internal sealed class ScenePainter : IDisposable
         Rlgl.DisableDepthMask();
         for (var i = 0; i < seeThrough; i++)
         {
-            DrawItem(in items[seeThroughItems[i]]);
+            ref readonly var item = ref items[seeThroughItems[i]];
+            DrawItem(in item, ShapeMesh.BoundingRadius(item.Shape, item.World));
         }
 
         Rlgl.EnableDepthMask();
         Rlgl.SetBlendMode(BlendMode.Alpha);
     }
 
-    private void DrawItem(in DrawItem item)
+    private void DrawItem(in DrawItem item, float radius)
     {
         // A mirrored item turns its winding around once more, so it keeps the other faces.
         if (item.IsMirrored != cullingMirrored)
@@ -237,7 +246,7 @@ internal sealed class ScenePainter : IDisposable
             Rlgl.SetCullFace(cullingMirrored ? CullBackFaces : CullFrontFaces);
         }
 
-        var program = lighting.ProgramFor(in item);
+        var program = lighting.ProgramFor(in item, radius);
         program.UseLook(item.Colour, item.Material);
 
         // raylib's matrices are column-vector ones: the transpose of the engine's.
