@@ -54,10 +54,10 @@ internal sealed class LightingShader : IDisposable
         uniform vec3 fog;
         #ifdef LAMPS
         uniform int lampCount;
-        uniform vec3 lampPosition[8];
-        uniform vec3 lampColour[8];
-        uniform vec3 lampDirection[8];
-        uniform vec3 lampShape[8];
+        uniform vec3 lampPosition[LAMP_SLOTS];
+        uniform vec3 lampColour[LAMP_SLOTS];
+        uniform vec3 lampDirection[LAMP_SLOTS];
+        uniform vec3 lampShape[LAMP_SLOTS];
         #endif
         out vec4 finalColor;
         void main()
@@ -88,7 +88,7 @@ internal sealed class LightingShader : IDisposable
     private static readonly Vector3 DefaultSunColour = new(0.55f, 0.55f, 0.52f);
 
     private readonly LitProgram skyOnly = new(VertexSource, "#version 330\n" + FragmentBody);
-    private readonly LitProgram withLamps = new(VertexSource, "#version 330\n#define LAMPS\n" + FragmentBody);
+    private readonly LitProgram withLamps = new(VertexSource, $"#version 330\n#define LAMPS\n#define LAMP_SLOTS {MaxLamps}\n" + FragmentBody);
     private readonly Light?[] lamps = new Light?[MaxLamps];
     private readonly Vector3[] lampPositions = new Vector3[MaxLamps];
     private readonly Vector3[] lampColours = new Vector3[MaxLamps];
@@ -131,8 +131,8 @@ internal sealed class LightingShader : IDisposable
         Array.Clear(lamps);
     }
 
-    /// <summary>The variant to draw <paramref name="item"/> with: the one with lamps only when a chosen lamp's range touches it.</summary>
-    public LitProgram ProgramFor(in DrawItem item)
+    /// <summary>The variant to draw <paramref name="item"/> with: the one with lamps only when a chosen lamp's range touches it (within <paramref name="radius"/> of its centre).</summary>
+    public LitProgram ProgramFor(in DrawItem item, float radius)
     {
         if (lampCount == 0 || item.Material.Emissive)
         {
@@ -140,7 +140,6 @@ internal sealed class LightingShader : IDisposable
         }
 
         var centre = item.World.Translation;
-        var radius = ShapeMesh.BoundingRadius(item.Shape, item.World);
         for (var i = 0; i < lampCount; i++)
         {
             var reach = lampShapes[i].X + radius;

@@ -22,9 +22,11 @@ internal sealed class ScenePainter : IDisposable
     private readonly GpuShapes shapes = new();
     private readonly LightingShader lighting = new();
     private readonly ScaledTarget scaledTarget = new();
+    private readonly ViewVolume inView = new();
     private QualityLevel quality;
     private float[] seeThroughKeys = new float[32];
     private int[] seeThroughItems = new int[32];
+    private bool cullingMirrored;
     private bool disposed;
 
     public ScenePainter(Runtime runtime)
@@ -54,6 +56,12 @@ internal sealed class ScenePainter : IDisposable
         else
         {
             (width, height) = (Native.GetRenderWidth(), Native.GetRenderHeight());
+        }
+
+        // What the first camera leaves uncovered would otherwise show an old frame, or whatever the driver had.
+        if (cameras[0].Background == CameraBackground.DepthOnly || cameras[0].Viewport != ViewportRect.FullScreen)
+        {
+            Native.ClearBackground(ToNative(drawList.Atmosphere.SkyColour));
         }
 
         for (var i = 0; i < cameras.Count; i++)
@@ -112,6 +120,7 @@ internal sealed class ScenePainter : IDisposable
 
         // The camera's view mirrors the world, which turns every outward face's winding around.
         Rlgl.SetCullFace(CullFrontFaces);
+        cullingMirrored = false;
         DrawItems(camera);
         Rlgl.SetCullFace(CullBackFaces);
 
@@ -173,11 +182,18 @@ internal sealed class ScenePainter : IDisposable
     {
         var items = runtime.DrawList.Items;
         var eye = camera.Transform.Position;
+        inView.Fit(camera);
         var seeThrough = 0;
         for (var i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
             if (item.Colour.A <= 0f || !camera.SeesLayer(item.Layer))
+            {
+                continue;
+            }
+
+            var radius = ShapeMesh.BoundingRadius(item.Shape, item.World);
+            if (!inView.MayShow(item.World.Translation, radius))
             {
                 continue;
             }
@@ -197,7 +213,7 @@ internal sealed class ScenePainter : IDisposable
                 continue;
             }
 
-            DrawItem(in item);
+            DrawItem(in item, radius);
         }
 
         if (seeThrough == 0)
@@ -213,16 +229,24 @@ internal sealed class ScenePainter : IDisposable
         Rlgl.DisableDepthMask();
         for (var i = 0; i < seeThrough; i++)
         {
-            DrawItem(in items[seeThroughItems[i]]);
+            ref readonly var item = ref items[seeThroughItems[i]];
+            DrawItem(in item, ShapeMesh.BoundingRadius(item.Shape, item.World));
         }
 
         Rlgl.EnableDepthMask();
         Rlgl.SetBlendMode(BlendMode.Alpha);
     }
 
-    private void DrawItem(in DrawItem item)
+    private void DrawItem(in DrawItem item, float radius)
     {
-        var program = lighting.ProgramFor(in item);
+        // A mirrored item turns its winding around once more, so it keeps the other faces.
+        if (item.IsMirrored != cullingMirrored)
+        {
+            cullingMirrored = item.IsMirrored;
+            Rlgl.SetCullFace(cullingMirrored ? CullBackFaces : CullFrontFaces);
+        }
+
+        var program = lighting.ProgramFor(in item, radius);
         program.UseLook(item.Colour, item.Material);
 
         // raylib's matrices are column-vector ones: the transpose of the engine's.

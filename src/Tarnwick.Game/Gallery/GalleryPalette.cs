@@ -25,7 +25,7 @@ public static class GalleryPalette
 
     public static Colour Glass { get; } = new(0.55f, 0.75f, 0.85f, 0.4f);
 
-    public static Colour Haze { get; } = Colour.FromBytes(168, 178, 186);
+    public static Colour Haze { get; } = Colour.FromBytes(150, 172, 196);
 
     public static Colour PanelGlass { get; } = new(0.08f, 0.1f, 0.09f, 0.72f);
 

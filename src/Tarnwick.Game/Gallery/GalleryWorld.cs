@@ -36,10 +36,11 @@ public static class GalleryWorld
         atmosphere.AmbientColour = new Colour(0.34f, 0.35f, 0.37f);
         atmosphere.FogEnabled = true;
         atmosphere.FogColour = GalleryPalette.Haze;
-        atmosphere.SetFogDistances(16f, 58f);
+        // Past the rows of shapes even at the cheapest level, which pulls fog in; the pillars fade into it.
+        atmosphere.SetFogDistances(24f, 85f);
 
         var camera = AddCameras(scene);
-        Shape(scene, "Floor", PrimitiveShape.Plane, new Material("Floor", GalleryPalette.DarkConcrete), new Vector3(0f, 0f, 20f), scale: new Vector3(4f, 1f, 7f));
+        Shape(scene, "Floor", PrimitiveShape.Plane, new Material("Floor", GalleryPalette.DarkConcrete), new Vector3(0f, 0f, 20f), scale: new Vector3(20f, 1f, 14f));
         AddShapeRow(scene, camera);
         AddMaterialRow(scene);
         AddProps(scene);

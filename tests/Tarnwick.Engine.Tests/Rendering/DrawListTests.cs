@@ -126,6 +126,35 @@ public sealed class DrawListTests
         AssertClose(new Vector3(10f, 1f, 0f), Vector3.Transform(Vector3.Zero, runtime.DrawList.Items[0].World));
     }
 
+    public static TheoryData<Vector3, Vector3, Vector3, bool> Mirrorings => new()
+    {
+        { Vector3.One, Vector3.One, Vector3.One, false },
+        { Vector3.One, new Vector3(-1f, 1f, 1f), Vector3.One, true },
+        { Vector3.One, Vector3.One, new Vector3(1f, 1f, -0.5f), true },
+        { Vector3.One, new Vector3(-1f, -1f, 1f), Vector3.One, false },
+        { new Vector3(-2f, 1f, 1f), new Vector3(1f, -1f, 1f), Vector3.One, false },
+        { new Vector3(-2f, 1f, 1f), new Vector3(1f, -1f, 1f), new Vector3(1f, 1f, -3f), true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Mirrorings))]
+    public void An_item_is_mirrored_when_an_odd_number_of_scales_on_its_way_flip_it(Vector3 parentScale, Vector3 objectScale, Vector3 partScale, bool mirrored)
+    {
+        var runtime = DrawingRuntime();
+        var scene = runtime.Scene();
+        var parent = scene.CreateObject("parent");
+        parent.Transform.LocalScale = parentScale;
+        parent.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.4f, -0.3f, 1.2f);
+        var holder = scene.CreateObject("holder", parent);
+        holder.Transform.LocalScale = objectScale;
+        var part = new ModelPart("door", PrimitiveShape.Box, new Material("paint", Colour.White), Vector3.UnitX, Quaternion.CreateFromAxisAngle(Vector3.UnitY, 2f), partScale);
+        holder.Add(new ModelRenderer(new Model("shed", [part])));
+
+        runtime.Step();
+
+        Assert.Equal(mirrored, runtime.DrawList.Items[0].IsMirrored);
+    }
+
     [Fact]
     public void A_shared_material_recolours_every_renderer_while_an_override_recolours_one()
     {

@@ -53,24 +53,33 @@ public sealed class GalleryWorldTests : IDisposable
     }
 
     [Fact]
-    public void Fog_falls_between_the_near_rows_and_the_farthest_pillars()
+    public void At_every_quality_level_the_fog_leaves_the_rows_of_shapes_clear_and_mostly_hides_the_farthest_pillar()
     {
         var main = List.Cameras[0];
         var atmosphere = List.Atmosphere;
-        float nearest = float.MaxValue, farthest = 0f;
+        float farthestRow = 0f, farthestPillar = 0f;
         foreach (var item in List.Items)
         {
-            if (item.Shape != PrimitiveShape.Plane && main.SeesLayer(item.Layer))
+            var name = item.Source.Object.Name;
+            var distance = Vector3.Distance(item.World.Translation, main.Transform.Position);
+            if (name.StartsWith("Shape ", StringComparison.Ordinal) || name.StartsWith("Sample ", StringComparison.Ordinal))
             {
-                var distance = Vector3.Distance(item.World.Translation, main.Transform.Position);
-                nearest = Math.Min(nearest, distance);
-                farthest = Math.Max(farthest, distance);
+                farthestRow = Math.Max(farthestRow, distance);
+            }
+            else if (name.StartsWith("Pillar ", StringComparison.Ordinal))
+            {
+                farthestPillar = Math.Max(farthestPillar, distance);
             }
         }
 
         Assert.True(atmosphere.FogEnabled);
-        Assert.InRange(atmosphere.FogStart, nearest, farthest);
-        Assert.InRange(farthest, atmosphere.FogStart, main.FarDistance);
+        Assert.InRange(farthestPillar, farthestRow, main.FarDistance);
+        foreach (var level in gallery.Game.Runtime.Quality.Levels)
+        {
+            var (start, end) = (atmosphere.FogStart * level.FogDistanceFactor, atmosphere.FogEnd * level.FogDistanceFactor);
+            Assert.True(farthestRow < start, $"{level.Name}: the fog starts at {start}, before the rows of shapes end at {farthestRow}.");
+            Assert.True((farthestPillar - start) / (end - start) >= 0.5f, $"{level.Name}: the farthest pillar at {farthestPillar} is less than half hidden by fog from {start} to {end}.");
+        }
     }
 
     [Fact]
