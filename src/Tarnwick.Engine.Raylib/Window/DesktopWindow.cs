@@ -79,6 +79,12 @@ public sealed class DesktopWindow : IDisposable
     public void Attach(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        ObjectDisposedException.ThrowIf(!open, this);
+        if (this.runtime is not null)
+        {
+            throw new InvalidOperationException("The window already draws a runtime; one window serves one run.");
+        }
+
         this.runtime = runtime;
         var dataFolder = Path.GetDirectoryName(runtime.Prefs.FilePath) is { Length: > 0 } folder ? folder : UserDataFolder.Resolve(null);
         runtime.InputSource = new DesktopInput(runtime);
@@ -121,6 +127,13 @@ public sealed class DesktopWindow : IDisposable
         if (open)
         {
             open = false;
+
+            // The runtime may outlive the window: it must not draw, read or play through it afterwards.
+            if (runtime is not null)
+            {
+                runtime.SceneDrawer = null;
+                runtime.InputSource = null;
+            }
 
             // In reverse order of creation, and all of it before the window that owns the graphics context.
             sound?.Dispose();
