@@ -121,14 +121,10 @@ internal sealed class ScenePainter : IDisposable
         // The camera's view mirrors the world, which turns every outward face's winding around.
         Rlgl.SetCullFace(CullFrontFaces);
         cullingMirrored = false;
-        DrawItems(camera);
+        overlay.BeginWorld(scene, camera);
+        DrawItems(camera, overlay);
         Rlgl.SetCullFace(CullBackFaces);
-
-        // The overlay draws flat canvases in whatever winding; they should show from either side.
-        Rlgl.DisableBackfaceCulling();
-        overlay.DrawInWorld(scene, camera);
         Native.EndMode3D();
-        Rlgl.EnableBackfaceCulling();
     }
 
     private void ClearBackground(Camera camera, int x, int y, int width, int height)
@@ -178,7 +174,7 @@ internal sealed class ScenePainter : IDisposable
         Rlgl.EnableDepthTest();
     }
 
-    private void DrawItems(Camera camera)
+    private void DrawItems(Camera camera, IWorldOverlay overlay)
     {
         var items = runtime.DrawList.Items;
         var eye = camera.Transform.Position;
@@ -218,6 +214,7 @@ internal sealed class ScenePainter : IDisposable
 
         if (seeThrough == 0)
         {
+            overlay.DrawInWorldFartherThan(0f);
             return;
         }
 
@@ -229,10 +226,14 @@ internal sealed class ScenePainter : IDisposable
         Rlgl.DisableDepthMask();
         for (var i = 0; i < seeThrough; i++)
         {
+            // The overlay is blended too: what of it lies behind this item goes first, or it would show through.
+            overlay.DrawInWorldFartherThan(-seeThroughKeys[i]);
+            Rlgl.DisableDepthMask();
             ref readonly var item = ref items[seeThroughItems[i]];
             DrawItem(in item, ShapeMesh.BoundingRadius(item.Shape, item.World));
         }
 
+        overlay.DrawInWorldFartherThan(0f);
         Rlgl.EnableDepthMask();
         Rlgl.SetBlendMode(BlendMode.Alpha);
     }
