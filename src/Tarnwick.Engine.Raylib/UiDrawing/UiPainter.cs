@@ -295,7 +295,7 @@ internal sealed unsafe class UiPainter : IWorldOverlay, IDisposable
     {
         var lines = label.Lines;
 
-        // A scissor works in window pixels, so only screen labels are cut at their box's sides.
+        // A scissor cuts an upright rectangle of the picture, which only a screen label's box is.
         var clip = onScreen && label.Overflow == TextOverflow.Clip;
         if (clip)
         {
