@@ -42,7 +42,7 @@ internal sealed class ScenePainter : IDisposable
         var cameras = drawList.Cameras;
         if (cameras.Count == 0)
         {
-            Native.ClearBackground(ToNative(drawList.Atmosphere.SkyColour));
+            Native.ClearBackground(NativeColour.Opaque(drawList.Atmosphere.SkyColour));
             return;
         }
 
@@ -61,7 +61,7 @@ internal sealed class ScenePainter : IDisposable
         // What the first camera leaves uncovered would otherwise show an old frame, or whatever the driver had.
         if (cameras[0].Background == CameraBackground.DepthOnly || cameras[0].Viewport != ViewportRect.FullScreen)
         {
-            Native.ClearBackground(ToNative(drawList.Atmosphere.SkyColour));
+            Native.ClearBackground(NativeColour.Opaque(drawList.Atmosphere.SkyColour));
         }
 
         for (var i = 0; i < cameras.Count; i++)
@@ -152,7 +152,8 @@ internal sealed class ScenePainter : IDisposable
 
     private static void ClearTo(Colour colour)
     {
-        Rlgl.ClearColor(Colour.ToByte(colour.R), Colour.ToByte(colour.G), Colour.ToByte(colour.B), 255);
+        var clear = NativeColour.Opaque(colour);
+        Rlgl.ClearColor(clear.R, clear.G, clear.B, clear.A);
         Rlgl.ClearScreenBuffers();
     }
 
@@ -253,7 +254,4 @@ internal sealed class ScenePainter : IDisposable
         // raylib's matrices are column-vector ones: the transpose of the engine's.
         Native.DrawMesh(shapes[item.Shape], program.Material, Matrix4x4.Transpose(item.World));
     }
-
-    private static Color ToNative(Colour colour) =>
-        new(Colour.ToByte(colour.R), Colour.ToByte(colour.G), Colour.ToByte(colour.B), (byte)255);
 }

@@ -255,7 +255,7 @@ internal sealed unsafe class UiPainter : IWorldOverlay, IDisposable
             HorizontalAlignment.Right => 1f,
             _ => 0f,
         };
-        var colour = ToColor(worldText.Colour);
+        var colour = NativeColour.From(worldText.Colour);
         while (true)
         {
             var end = text.IndexOf('\n');
@@ -274,7 +274,7 @@ internal sealed unsafe class UiPainter : IWorldOverlay, IDisposable
 
     private void DrawItem(in UiDrawItem item, UiRectangle rect, float scale, bool onScreen)
     {
-        var colour = ToColor(item.Colour);
+        var colour = NativeColour.From(item.Colour);
         switch (item.Element)
         {
             case Label label:
@@ -382,7 +382,4 @@ internal sealed unsafe class UiPainter : IWorldOverlay, IDisposable
     }
 
     private static Rectangle ToRectangle(UiRectangle rect) => new(rect.X, rect.Y, rect.Width, rect.Height);
-
-    private static Color ToColor(Colour colour) =>
-        new(Colour.ToByte(colour.R), Colour.ToByte(colour.G), Colour.ToByte(colour.B), Colour.ToByte(colour.A));
 }
