@@ -9,8 +9,8 @@ namespace Tarnwick.Engine.Raylib.Drawing;
 
 /// <summary>
 /// Draws the scene's cameras in their draw order, each into its viewport with its background, its
-/// layers' items lit by <see cref="LightingShader"/> (see-through ones last, back to front) and the
-/// world overlay on top, at the quality level's render scale.
+/// layers' items lit by <see cref="LightingShader"/>, opaque ones first, then the see-through ones
+/// and the world overlay's pieces together, back to front, at the quality level's render scale.
 /// </summary>
 internal sealed class ScenePainter : IDisposable
 {
