@@ -16,7 +16,11 @@ internal sealed class PainterOnlyFrame(ScenePainter painter) : ISceneDrawer, IWo
         Native.EndDrawing();
     }
 
-    public void DrawInWorld(Scene scene, Camera camera)
+    public void BeginWorld(Scene scene, Camera camera)
+    {
+    }
+
+    public void DrawInWorldFartherThan(float distanceSquared)
     {
     }
 }

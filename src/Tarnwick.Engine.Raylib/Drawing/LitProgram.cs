@@ -93,7 +93,7 @@ internal sealed class LitProgram : IDisposable
     /// <summary>Makes the next draw use <paramref name="colour"/>, glowing when <paramref name="surface"/> is emissive.</summary>
     public unsafe void UseLook(Colour colour, EngineMaterial surface)
     {
-        material.Maps[0].Color = new Color(Colour.ToByte(colour.R), Colour.ToByte(colour.G), Colour.ToByte(colour.B), Colour.ToByte(colour.A));
+        material.Maps[0].Color = NativeColour.From(colour);
         var glow = surface.Emissive ? surface.EmissiveStrength : -1f;
         if (glow != glowInUse)
         {

@@ -9,8 +9,8 @@ namespace Tarnwick.Engine.Raylib.Drawing;
 
 /// <summary>
 /// Draws the scene's cameras in their draw order, each into its viewport with its background, its
-/// layers' items lit by <see cref="LightingShader"/> (see-through ones last, back to front) and the
-/// world overlay on top, at the quality level's render scale.
+/// layers' items lit by <see cref="LightingShader"/>, opaque ones first, then the see-through ones
+/// and the world overlay's pieces together, back to front, at the quality level's render scale.
 /// </summary>
 internal sealed class ScenePainter : IDisposable
 {
@@ -42,7 +42,7 @@ internal sealed class ScenePainter : IDisposable
         var cameras = drawList.Cameras;
         if (cameras.Count == 0)
         {
-            Native.ClearBackground(ToNative(drawList.Atmosphere.SkyColour));
+            Native.ClearBackground(NativeColour.Opaque(drawList.Atmosphere.SkyColour));
             return;
         }
 
@@ -61,7 +61,7 @@ internal sealed class ScenePainter : IDisposable
         // What the first camera leaves uncovered would otherwise show an old frame, or whatever the driver had.
         if (cameras[0].Background == CameraBackground.DepthOnly || cameras[0].Viewport != ViewportRect.FullScreen)
         {
-            Native.ClearBackground(ToNative(drawList.Atmosphere.SkyColour));
+            Native.ClearBackground(NativeColour.Opaque(drawList.Atmosphere.SkyColour));
         }
 
         for (var i = 0; i < cameras.Count; i++)
@@ -121,14 +121,10 @@ internal sealed class ScenePainter : IDisposable
         // The camera's view mirrors the world, which turns every outward face's winding around.
         Rlgl.SetCullFace(CullFrontFaces);
         cullingMirrored = false;
-        DrawItems(camera);
+        overlay.BeginWorld(scene, camera);
+        DrawItems(camera, overlay);
         Rlgl.SetCullFace(CullBackFaces);
-
-        // The overlay draws flat canvases in whatever winding; they should show from either side.
-        Rlgl.DisableBackfaceCulling();
-        overlay.DrawInWorld(scene, camera);
         Native.EndMode3D();
-        Rlgl.EnableBackfaceCulling();
     }
 
     private void ClearBackground(Camera camera, int x, int y, int width, int height)
@@ -156,7 +152,8 @@ internal sealed class ScenePainter : IDisposable
 
     private static void ClearTo(Colour colour)
     {
-        Rlgl.ClearColor(Colour.ToByte(colour.R), Colour.ToByte(colour.G), Colour.ToByte(colour.B), 255);
+        var clear = NativeColour.Opaque(colour);
+        Rlgl.ClearColor(clear.R, clear.G, clear.B, clear.A);
         Rlgl.ClearScreenBuffers();
     }
 
@@ -178,7 +175,7 @@ internal sealed class ScenePainter : IDisposable
         Rlgl.EnableDepthTest();
     }
 
-    private void DrawItems(Camera camera)
+    private void DrawItems(Camera camera, IWorldOverlay overlay)
     {
         var items = runtime.DrawList.Items;
         var eye = camera.Transform.Position;
@@ -218,6 +215,7 @@ internal sealed class ScenePainter : IDisposable
 
         if (seeThrough == 0)
         {
+            overlay.DrawInWorldFartherThan(0f);
             return;
         }
 
@@ -229,10 +227,14 @@ internal sealed class ScenePainter : IDisposable
         Rlgl.DisableDepthMask();
         for (var i = 0; i < seeThrough; i++)
         {
+            // The overlay is blended too: what of it lies behind this item goes first, or it would show through.
+            overlay.DrawInWorldFartherThan(-seeThroughKeys[i]);
+            Rlgl.DisableDepthMask();
             ref readonly var item = ref items[seeThroughItems[i]];
             DrawItem(in item, ShapeMesh.BoundingRadius(item.Shape, item.World));
         }
 
+        overlay.DrawInWorldFartherThan(0f);
         Rlgl.EnableDepthMask();
         Rlgl.SetBlendMode(BlendMode.Alpha);
     }
@@ -252,7 +254,4 @@ internal sealed class ScenePainter : IDisposable
         // raylib's matrices are column-vector ones: the transpose of the engine's.
         Native.DrawMesh(shapes[item.Shape], program.Material, Matrix4x4.Transpose(item.World));
     }
-
-    private static Color ToNative(Colour colour) =>
-        new(Colour.ToByte(colour.R), Colour.ToByte(colour.G), Colour.ToByte(colour.B), (byte)255);
 }

@@ -27,6 +27,12 @@ internal sealed unsafe class UiPainter : IWorldOverlay, IDisposable
     private readonly SlicePiece[] slices = new SlicePiece[NineSlice.MostPieces];
     private (int Start, int End)[] canvasRuns = new (int, int)[8];
     private float[] canvasRunKeys = new float[8];
+    private int canvasRunCount;
+    private int nextCanvasRun;
+    private int[] textOrder = new int[8];
+    private float[] textKeys = new float[8];
+    private int textCount;
+    private int nextText;
 
     // The frame's elements are gathered by whichever comes first: a camera's pass or the screen.
     private bool gathered;
@@ -40,9 +46,21 @@ internal sealed unsafe class UiPainter : IWorldOverlay, IDisposable
     /// <summary>Measures text as it is drawn here; the runtime's interface lays labels out with it.</summary>
     public ITextMeasurer Measurer => font.Measurer;
 
-    public void DrawInWorld(Scene scene, Camera camera)
+    public void BeginWorld(Scene scene, Camera camera)
     {
         Gather(scene);
+        OrderWorldCanvases(camera);
+        OrderWorldTexts(camera);
+    }
+
+    public void DrawInWorldFartherThan(float distanceSquared)
+    {
+        // The keys are negated squared distances, so farther means smaller.
+        var key = -distanceSquared;
+        if (!CanvasDue(key) && !TextDue(key))
+        {
+            return;
+        }
 
         // Blended over the world and hidden behind it, but never hiding each other or the world:
         // elements of a canvas lie in one plane and are drawn in order. Both faces show.
@@ -50,8 +68,25 @@ internal sealed unsafe class UiPainter : IWorldOverlay, IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        DrawWorldCanvases(camera);
-        DrawWorldTexts(camera);
+        var lineHeightPerSize = font.Measurer.LineHeight(1f);
+        while (true)
+        {
+            var canvasDue = CanvasDue(key);
+            var textDue = TextDue(key);
+            if (canvasDue && (!textDue || canvasRunKeys[nextCanvasRun] <= textKeys[nextText]))
+            {
+                DrawCanvasRun(canvasRuns[nextCanvasRun++]);
+            }
+            else if (textDue)
+            {
+                DrawWorldText(worldTexts[textOrder[nextText++]], lineHeightPerSize);
+            }
+            else
+            {
+                break;
+            }
+        }
+
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
@@ -114,7 +149,11 @@ internal sealed unsafe class UiPainter : IWorldOverlay, IDisposable
         gathered = true;
     }
 
-    private void DrawWorldCanvases(Camera camera)
+    private bool CanvasDue(float key) => nextCanvasRun < canvasRunCount && canvasRunKeys[nextCanvasRun] <= key;
+
+    private bool TextDue(float key) => nextText < textCount && textKeys[nextText] <= key;
+
+    private void OrderWorldCanvases(Camera camera)
     {
         // Each canvas's items follow one another; the canvases go farthest first, so a nearer bar
         // covers a farther one rather than the order they were made in deciding.
@@ -147,26 +186,14 @@ internal sealed unsafe class UiPainter : IWorldOverlay, IDisposable
         }
 
         Array.Sort(canvasRunKeys, canvasRuns, 0, count);
-        for (var run = 0; run < count; run++)
-        {
-            var (start, end) = canvasRuns[run];
-            var canvas = all[start].Canvas;
-            PushMatrix(canvas.TopDownToWorld);
-            for (var i = start; i < end; i++)
-            {
-                // Reference units with y up become top-down units from the top of the area.
-                ref readonly var item = ref all[i];
-                var r = item.Rect;
-                DrawItem(item, new UiRectangle(r.X, canvas.WorldAreaSize.Y - r.Y - r.Height, r.Width, r.Height), 1f, onScreen: false);
-            }
-
-            Rlgl.PopMatrix();
-        }
+        canvasRunCount = count;
+        nextCanvasRun = 0;
     }
 
-    private void DrawWorldTexts(Camera camera)
+    private void OrderWorldTexts(Camera camera)
     {
-        var lineHeightPerSize = font.Measurer.LineHeight(1f);
+        var eye = camera.Transform.Position;
+        var count = 0;
         for (var i = 0; i < worldTexts.Count; i++)
         {
             var text = worldTexts[i];
@@ -175,12 +202,45 @@ internal sealed unsafe class UiPainter : IWorldOverlay, IDisposable
                 continue;
             }
 
-            // World units here, y flipped so the text stands upright along the object's up axis, and
-            // the depth rlgl gives flat vertices dropped, or the text floats a unit off its place.
-            PushMatrix(Matrix4x4.CreateScale(1f, -1f, 0f) * text.Transform.WorldMatrix);
-            DrawWorldTextLines(text, text.Size / lineHeightPerSize);
-            Rlgl.PopMatrix();
+            if (count == textOrder.Length)
+            {
+                Array.Resize(ref textOrder, count * 2);
+                Array.Resize(ref textKeys, count * 2);
+            }
+
+            textOrder[count] = i;
+            textKeys[count] = -Vector3.DistanceSquared(eye, text.Transform.Position);
+            count++;
         }
+
+        Array.Sort(textKeys, textOrder, 0, count);
+        textCount = count;
+        nextText = 0;
+    }
+
+    private void DrawCanvasRun((int Start, int End) run)
+    {
+        var all = items.Items;
+        var canvas = all[run.Start].Canvas;
+        PushMatrix(canvas.TopDownToWorld);
+        for (var i = run.Start; i < run.End; i++)
+        {
+            // Reference units with y up become top-down units from the top of the area.
+            ref readonly var item = ref all[i];
+            var r = item.Rect;
+            DrawItem(item, new UiRectangle(r.X, canvas.WorldAreaSize.Y - r.Y - r.Height, r.Width, r.Height), 1f, onScreen: false);
+        }
+
+        Rlgl.PopMatrix();
+    }
+
+    private void DrawWorldText(WorldText text, float lineHeightPerSize)
+    {
+        // World units here, y flipped so the text stands upright along the object's up axis, and
+        // the depth rlgl gives flat vertices dropped, or the text floats a unit off its place.
+        PushMatrix(Matrix4x4.CreateScale(1f, -1f, 0f) * text.Transform.WorldMatrix);
+        DrawWorldTextLines(text, text.Size / lineHeightPerSize);
+        Rlgl.PopMatrix();
     }
 
     // The lines are stacked centred on the object's position, each aligned on it by the text's alignment.
@@ -195,7 +255,7 @@ internal sealed unsafe class UiPainter : IWorldOverlay, IDisposable
             HorizontalAlignment.Right => 1f,
             _ => 0f,
         };
-        var colour = ToColor(worldText.Colour);
+        var colour = NativeColour.From(worldText.Colour);
         while (true)
         {
             var end = text.IndexOf('\n');
@@ -214,7 +274,7 @@ internal sealed unsafe class UiPainter : IWorldOverlay, IDisposable
 
     private void DrawItem(in UiDrawItem item, UiRectangle rect, float scale, bool onScreen)
     {
-        var colour = ToColor(item.Colour);
+        var colour = NativeColour.From(item.Colour);
         switch (item.Element)
         {
             case Label label:
@@ -235,7 +295,7 @@ internal sealed unsafe class UiPainter : IWorldOverlay, IDisposable
     {
         var lines = label.Lines;
 
-        // A scissor works in window pixels, so only screen labels are cut at their box's sides.
+        // A scissor cuts an upright rectangle of the picture, which only a screen label's box is.
         var clip = onScreen && label.Overflow == TextOverflow.Clip;
         if (clip)
         {
@@ -322,7 +382,4 @@ internal sealed unsafe class UiPainter : IWorldOverlay, IDisposable
     }
 
     private static Rectangle ToRectangle(UiRectangle rect) => new(rect.X, rect.Y, rect.Width, rect.Height);
-
-    private static Color ToColor(Colour colour) =>
-        new(Colour.ToByte(colour.R), Colour.ToByte(colour.G), Colour.ToByte(colour.B), Colour.ToByte(colour.A));
 }

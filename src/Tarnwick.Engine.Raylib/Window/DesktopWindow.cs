@@ -7,6 +7,7 @@ using Tarnwick.Engine.Raylib.Devices;
 using Tarnwick.Engine.Raylib.Drawing;
 using Tarnwick.Engine.Raylib.Sound;
 using Tarnwick.Engine.Raylib.UiDrawing;
+using Tarnwick.Engine.Rendering;
 
 namespace Tarnwick.Engine.Raylib.Window;
 
@@ -17,9 +18,6 @@ namespace Tarnwick.Engine.Raylib.Window;
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
-    public const int MinimumWidth = 320;
-    public const int MinimumHeight = 240;
-
     private bool open;
     private Runtime? runtime;
     private ScenePainter? scenePainter;
@@ -52,7 +50,7 @@ public sealed class DesktopWindow : IDisposable
         }
 
         open = true;
-        Native.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        Native.SetWindowMinSize(Screen.SmallestWindowWidth, Screen.SmallestWindowHeight);
         Native.SetTargetFPS(maxFramesPerSecond ?? 0);
 
         // Escape belongs to the game (it releases the cursor); only the window's close button quits.

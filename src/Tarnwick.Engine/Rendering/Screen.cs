@@ -10,6 +10,12 @@ public sealed class Screen
     public const int ReferenceWidth = 1280;
     public const int ReferenceHeight = 720;
 
+    /// <summary>The smallest window the game may be given or shrunk to, in window units.</summary>
+    public const int SmallestWindowWidth = 320;
+
+    /// <summary>See <see cref="SmallestWindowWidth"/>.</summary>
+    public const int SmallestWindowHeight = 240;
+
     public int Width { get; private set; } = ReferenceWidth;
 
     public int Height { get; private set; } = ReferenceHeight;

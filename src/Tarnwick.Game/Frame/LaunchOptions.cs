@@ -1,10 +1,12 @@
+using Tarnwick.Engine.Rendering;
+
 namespace Tarnwick.Game.Frame;
 
 /// <summary>What the command line asked for; every value is already checked.</summary>
 public sealed record LaunchOptions
 {
-    public const int MinimumWidth = 320;
-    public const int MinimumHeight = 240;
+    public const int MinimumWidth = Screen.SmallestWindowWidth;
+    public const int MinimumHeight = Screen.SmallestWindowHeight;
     public const int MaximumSize = 16384;
     public const int MaximumFrameRate = 1000;
 
