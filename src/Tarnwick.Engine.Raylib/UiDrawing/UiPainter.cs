@@ -236,9 +236,7 @@ internal sealed unsafe class UiPainter : IWorldOverlay, IDisposable
 
     private void DrawWorldText(WorldText text, float lineHeightPerSize)
     {
-        // World units here, y flipped so the text stands upright along the object's up axis, and
-        // the depth rlgl gives flat vertices dropped, or the text floats a unit off its place.
-        PushMatrix(Matrix4x4.CreateScale(1f, -1f, 0f) * text.Transform.WorldMatrix);
+        PushMatrix(text.TopDownToWorld);
         DrawWorldTextLines(text, text.Size / lineHeightPerSize);
         Rlgl.PopMatrix();
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Scenes;
 
@@ -21,4 +22,11 @@ public sealed class WorldText : Component
 
     /// <summary>Which part of the text sits at the object's position.</summary>
     public HorizontalAlignment Alignment { get; set; } = HorizontalAlignment.Centre;
+
+    /// <summary>
+    /// Carries top-down points in world units (y down, as a backend lays out its lines) into the
+    /// scene, upright along the object's up axis. Like <see cref="UiCanvas.TopDownToWorld"/>, any
+    /// depth the point carries is dropped, since flat drawing calls give their vertices one of their own.
+    /// </summary>
+    public Matrix4x4 TopDownToWorld => Matrix4x4.CreateScale(1f, -1f, 0f) * Transform.WorldMatrix;
 }

@@ -52,4 +52,21 @@ public class WorldCanvasTests
 
         Assert.True(Vector3.Distance(drawn, placed) < 1e-4f, $"drawn at {drawn}, placed at {placed}");
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(1.5f, 0.5f, -1f)]
+    [InlineData(-0.4f, -2f, 0.5f)]
+    public void Top_down_points_of_world_text_run_right_and_down_its_object_whatever_their_depth(float x, float y, float depth)
+    {
+        var ui = new UiFixture();
+        var sign = ui.Scene.CreateObject("sign").Add<WorldText>();
+        sign.Transform.Position = new(2f, 1f, -4f);
+        sign.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.9f, -0.3f, 0.1f);
+
+        var drawn = Vector3.Transform(new Vector3(x, y, depth), sign.TopDownToWorld);
+        var expected = sign.Transform.Position + (x * sign.Transform.Right) - (y * sign.Transform.Up);
+
+        Assert.True(Vector3.Distance(drawn, expected) < 1e-4f, $"drawn at {drawn}, expected {expected}");
+    }
 }
