@@ -58,9 +58,8 @@ public sealed class MissionSceneBuilder : ISceneBuilder
             return holder.Add<Label>();
         }
 
+        objective.onlyCountDiffEnemies = true;
         objective.enemyCountText = NewLabel("EnemyCount");
-        objective.medProps = scene.CreateObject("MediumProps");
-        objective.hardProps = scene.CreateObject("HardProps");
         collectables.collectablesCountText = NewLabel("CollectablesCount");
         collectables.CollectablesCountImage = collectables.collectablesCountText.Object.Add<FadeGroup>();
 
