@@ -87,7 +87,7 @@ internal sealed class MissionFixture : IDisposable
         }
     }
 
-    /// <summary>Runs default frames until <paramref name="seconds"/> of game time have passed since the load.</summary>
+    /// <summary>Runs default frames until <paramref name="seconds"/> of game time have passed since the load, or game time stops.</summary>
     public void RunTo(double seconds)
     {
         if (TimeScale == 0f)
@@ -95,7 +95,7 @@ internal sealed class MissionFixture : IDisposable
             throw new InvalidOperationException("Game time stands still; run wall seconds on the host instead.");
         }
 
-        while (SinceLoad < seconds - 1e-9)
+        while (SinceLoad < seconds - 1e-9 && TimeScale > 0f)
         {
             Game.Step();
         }
