@@ -9,6 +9,9 @@ namespace Tarnwick.Game.Tests.Mission;
 /// <summary>A headless game with the fixture mission bound over its build index and loaded, an ad manager with a recording library on a kept object unless asked otherwise.</summary>
 internal sealed class MissionFixture : IDisposable
 {
+    // A power-of-two frame adds up to game time exactly, so once-a-second ticks never drift by a frame.
+    private const float FrameTime = 1f / 64f;
+
     private readonly TempFolder folder = new();
 
     public MissionFixture(MissionLayout? layout = null, int difficulty = 0, bool withAds = true, Action<GameHost>? beforeLoad = null)
@@ -97,7 +100,7 @@ internal sealed class MissionFixture : IDisposable
 
         while (SinceLoad < seconds - 1e-9 && TimeScale > 0f)
         {
-            Game.Step();
+            Game.Step(1, FrameTime);
         }
     }
 
