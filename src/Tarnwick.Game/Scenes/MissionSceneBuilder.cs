@@ -51,12 +51,7 @@ public sealed class MissionSceneBuilder : ISceneBuilder
     {
         manager.Add<SoundSource>();
         manager.Add<Audio_Gameplay>().buttonClick = MissionSounds.ButtonClick;
-        Label NewLabel(string name, SceneObject? parent = null)
-        {
-            var holder = scene.CreateObject(name);
-            holder.Transform.SetParent(parent?.Transform);
-            return holder.Add<Label>();
-        }
+        Label NewLabel(string name, SceneObject? parent = null) => scene.CreateObject(name, parent).Add<Label>();
 
         objective.onlyCountDiffEnemies = true;
         objective.enemyCountText = NewLabel("EnemyCount");
