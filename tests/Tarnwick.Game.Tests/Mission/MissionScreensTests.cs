@@ -28,6 +28,27 @@ public sealed class MissionScreensTests
     }
 
     [Fact]
+    public void Without_an_ad_manager_pause_game_over_and_restart_skip_only_the_ads()
+    {
+        using var mission = new MissionFixture(difficulty: 1, withAds: false);
+        for (var press = 1; press <= 3; press++)
+        {
+            mission.Pause.PauseButton();
+        }
+
+        Assert.True(PauseGame.isPause);
+        Assert.True(mission.IsActive("Pause_Panel"));
+
+        mission.Gameover.LoadGameover();
+        Assert.True(mission.IsActive("Gameover_Panel"));
+
+        mission.Gameplay.RestartLevel();
+        mission.Game.Step(2);
+        Assert.False(PauseGame.isPause);
+        Assert.Equal(1f, mission.TimeScale);
+    }
+
+    [Fact]
     public void A_mission_starts_unpaused_with_time_running_and_no_presses_counted()
     {
         PauseGame.isPause = true;
