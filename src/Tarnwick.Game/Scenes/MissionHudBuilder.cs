@@ -25,7 +25,7 @@ public static class MissionHudBuilder
     private const float Margin = 20f;
     private const float Padding = 28f;
     private const float Gap = 14f;
-    private const float CounterWidth = 168f;
+    private const float CounterWidth = 184f;
     private const float CounterHeight = 60f;
     private const float PauseSide = 60f;
     private const float TitleHeight = 60f;
@@ -159,7 +159,7 @@ public static class MissionHudBuilder
         var fade = card.Add<FadeGroup>();
         Face(card, HudPalette.Card, CardRadius);
         Icon(scene, card, icon, iconColour, 32f, 38f);
-        var count = TextBetween(scene, "Count", card, text, 32f, HudPalette.Text, HorizontalAlignment.Left, 62f, 12f);
+        var count = TextBetween(scene, "Count", card, text, 32f, HudPalette.Text, HorizontalAlignment.Left, 60f, 12f);
         return (fade, count);
     }
 
@@ -189,10 +189,10 @@ public static class MissionHudBuilder
 
     private static Label BuildAmmoCard(Scene scene, SceneObject control)
     {
-        var ammo = Place(scene, "Ammo", control, BottomRight, BottomRight, new Vector2(-Margin, Margin), new Vector2(230f, CounterHeight));
+        var ammo = Place(scene, "Ammo", control, BottomRight, BottomRight, new Vector2(-Margin, Margin), new Vector2(260f, CounterHeight));
         Face(ammo, HudPalette.Card, CardRadius);
         Icon(scene, ammo, ProceduralSprites.AmmoIcon, HudPalette.Accent, 32f, 38f);
-        return TextBetween(scene, AmmoTextName, ammo, "", 30f, HudPalette.Text, HorizontalAlignment.Right, 60f, 16f);
+        return TextBetween(scene, AmmoTextName, ammo, "", 28f, HudPalette.Text, HorizontalAlignment.Right, 60f, 16f);
     }
 
     /// <summary>A hidden card with one line of text as its first child; returns the text.</summary>
