@@ -212,7 +212,7 @@ public static class MissionHudBuilder
         var (panel, top) = Modal(scene, root, "Guide_Panel", new Vector2(Width, Padding + TitleHeight + Gap + TextHeight + Gap + ButtonHeight + Padding));
         var fade = panel.Add<FadeGroup>();
         Line(scene, "Title", panel, missionName, 38f, HudPalette.Accent, new Vector2(0f, Slot(ref top, TitleHeight, Gap)), new Vector2(Width - (2f * Padding), TitleHeight));
-        var text = Line(scene, "Guide Text", panel, guide, 24f, HudPalette.Text, new Vector2(0f, Slot(ref top, TextHeight, Gap)), new Vector2(Width - (2f * Padding), TextHeight));
+        var text = Line(scene, "Guide Text", panel, guide, 26f, HudPalette.Text, new Vector2(0f, Slot(ref top, TextHeight, Gap)), new Vector2(Width - (2f * Padding), TextHeight));
         text.VerticalAlignment = VerticalAlignment.Top;
         var next = CaptionButton(scene, "Continue", panel, "Continue", main: true, new Vector2(0f, Slot(ref top, ButtonHeight, 0f)), 260f);
         return (panel, fade, next);
