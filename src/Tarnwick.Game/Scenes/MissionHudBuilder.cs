@@ -91,9 +91,9 @@ public static class MissionHudBuilder
             WaveTimer = waveTimer,
             Crosshair = crosshair,
             AmmoText = ammo,
-            MessageBox = hint.Object.Transform.Parent!.Owner,
-            MessageText = hint,
-            WallMessageText = wall,
+            MessageBox = hint.Strip,
+            MessageText = hint.Text,
+            WallMessageText = wall.Text,
             PauseCanvas = pause.Panel,
             ResumeButton = pause.Resume,
             PauseRestartButton = pause.Restart,
@@ -195,14 +195,14 @@ public static class MissionHudBuilder
         return TextBetween(scene, AmmoTextName, ammo, "", 28f, HudPalette.Text, HorizontalAlignment.Right, 60f, 16f);
     }
 
-    /// <summary>A hidden card with one line of text as its first child; returns the text.</summary>
-    private static Label MessageStrip(Scene scene, SceneObject root, string name, Vector2 anchor, Vector2 position)
+    /// <summary>A hidden card with one line of text as its first child; fingers pass through it to the look area.</summary>
+    private static (SceneObject Strip, Label Text) MessageStrip(Scene scene, SceneObject root, string name, Vector2 anchor, Vector2 position)
     {
         var strip = Place(scene, name, root, anchor, anchor, position, new Vector2(620f, 60f));
         Face(strip, HudPalette.Card, CardRadius).CatchesFingers = false;
         var text = Text(scene, "Text", strip, "", 24f, HudPalette.Text, HorizontalAlignment.Centre, inset: 12f);
         strip.SetActive(false);
-        return text;
+        return (strip, text);
     }
 
     private static (SceneObject? Panel, FadeGroup? Fade, Button? Continue) BuildGuidePanel(Scene scene, SceneObject root, string missionName, string guide)

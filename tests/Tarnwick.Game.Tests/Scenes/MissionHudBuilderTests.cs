@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tarnwick.Engine.Scenes;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Game.Scenes;
@@ -227,6 +228,37 @@ public sealed class MissionHudBuilderTests : IDisposable
     }
 
     [Fact]
+    public void In_play_a_finger_on_the_open_screen_or_a_message_reaches_no_element_and_one_on_a_control_reaches_it()
+    {
+        fixture.At("HUD/Guide_Panel").SetActive(false);
+        fixture.Hud.MessageBox.SetActive(true);
+        fixture.Game.Step();
+        var ui = fixture.Game.Runtime.Ui;
+
+        Assert.Null(ui.ElementAt(Centre("HUD/Control_Panel/Crosshair")));
+        Assert.Null(ui.ElementAt(Centre("HUD/Message_Box")));
+        Assert.Null(ui.ElementAt(new Vector2(900f, 400f)));
+        Assert.Same(fixture.At("HUD/Control_Panel/Pause"), ui.ElementAt(Centre("HUD/Control_Panel/Pause")));
+        Assert.Same(fixture.At("HUD/Control_Panel/AutoShoot"), ui.ElementAt(Centre("HUD/Control_Panel/AutoShoot")));
+    }
+
+    [Theory]
+    [InlineData("HUD/Guide_Panel")]
+    [InlineData("HUD/PauseCanvas")]
+    [InlineData("HUD/SettingsCanvas")]
+    [InlineData("HUD/Gameover_Panel")]
+    [InlineData("HUD/Complete_Panel")]
+    public void A_modal_panel_keeps_fingers_off_the_play_layer_under_it(string path)
+    {
+        fixture.At("HUD/Guide_Panel").SetActive(false);
+        fixture.At(path).SetActive(true);
+        fixture.Game.Step();
+
+        var under = fixture.Game.Runtime.Ui.ElementAt(Centre("HUD/Control_Panel/Pause"));
+        Assert.Same(fixture.At(path + "/Backdrop"), under);
+    }
+
+    [Fact]
     public void The_longest_texts_the_game_writes_fit_their_boxes()
     {
         FillWithLongestText();
@@ -248,6 +280,8 @@ public sealed class MissionHudBuilderTests : IDisposable
     }
 
     private UiRectangle Rect(string path) => fixture.At(path).Get<LayoutBox>()!.ScreenRect;
+
+    private Vector2 Centre(string path) => Rect(path).Centre;
 
     // The widest values each label is given in play.
     private void FillWithLongestText()
