@@ -77,6 +77,8 @@ public sealed class MissionHudBuilderTests : IDisposable
         { "HUD/Complete_Panel/Bonus", false },
     };
 
+    public static TheoryData<string> ModalPanels { get; } = ["HUD/Guide_Panel", "HUD/PauseCanvas", "HUD/SettingsCanvas", "HUD/Gameover_Panel", "HUD/Complete_Panel"];
+
     public void Dispose() => fixture.Dispose();
 
     [Theory]
@@ -197,11 +199,7 @@ public sealed class MissionHudBuilderTests : IDisposable
     }
 
     [Theory]
-    [InlineData("HUD/Guide_Panel")]
-    [InlineData("HUD/PauseCanvas")]
-    [InlineData("HUD/SettingsCanvas")]
-    [InlineData("HUD/Gameover_Panel")]
-    [InlineData("HUD/Complete_Panel")]
+    [MemberData(nameof(ModalPanels))]
     public void Each_modal_panel_keeps_its_rows_and_buttons_inside_its_card_and_apart(string path)
     {
         fixture.Game.Runtime.Screen.Resize(640, 360);
@@ -243,11 +241,7 @@ public sealed class MissionHudBuilderTests : IDisposable
     }
 
     [Theory]
-    [InlineData("HUD/Guide_Panel")]
-    [InlineData("HUD/PauseCanvas")]
-    [InlineData("HUD/SettingsCanvas")]
-    [InlineData("HUD/Gameover_Panel")]
-    [InlineData("HUD/Complete_Panel")]
+    [MemberData(nameof(ModalPanels))]
     public void A_modal_panel_keeps_fingers_off_the_play_layer_under_it(string path)
     {
         fixture.At("HUD/Guide_Panel").SetActive(false);
