@@ -40,16 +40,16 @@ public static class LoadFailurePanel
         shade.Add<LayoutBox>().FillParent();
         shade.Add<Panel>().Colour = Shade;
 
-        var box = Place(scene, "Box", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820f, 300f));
+        var box = Place(scene, "Box", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820f, 250f));
         box.Add(new UiImage { Sprite = ProceduralSprites.RoundedPanel, Colour = BoxColour, CornerRadius = 14f });
 
         var heading = Place(scene, "Heading", box, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(760f, 40f));
         heading.Add(new Label { Text = Heading, FontSize = 30f, Colour = HeadingColour, HorizontalAlignment = HorizontalAlignment.Centre });
 
-        var reason = Place(scene, "Message", box, new Vector2(0.5f, 1f), new Vector2(0f, -86f), new Vector2(760f, 120f));
+        var reason = Place(scene, "Message", box, new Vector2(0.5f, 1f), new Vector2(0f, -84f), new Vector2(760f, 80f));
         reason.Add(new Label { Text = message, FontSize = 22f, Colour = TextColour, HorizontalAlignment = HorizontalAlignment.Centre, Wrap = true });
 
-        var ok = Place(scene, "OK", box, new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(150f, 50f));
+        var ok = Place(scene, "OK", box, new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(150f, 50f));
         ok.Add(new UiImage { Sprite = ProceduralSprites.RoundedPanel, Colour = ButtonColour, CornerRadius = 12f });
         ok.Add<Button>().Clicked += () => root.SetActive(false);
         var face = scene.CreateObject("Text", ok);
