@@ -57,6 +57,8 @@ public sealed class LevelReaderFaultTests
         { Header("[map]", "#####", "#...#", "", "#...#", "#####"), "mission03.level:7: a blank line inside the map" },
         { Header("[map]", "#####", "#.x.#"), "mission03.level:6: unknown map character 'x' at column 2" },
         { Header("[map]", "#####", "#...#", "; a comment is not a map row"), "mission03.level:7: unknown map character ';' at column 0" },
+        { Header("[map]", "", "[things]", "player at=0,0"), "mission03.level:4: the map has no rows" },
+        { Header("[map]", "#", new string('.', 201)), "mission03.level:6: a map row longer than 200 characters" },
         { Things("#####"), "mission03.level: no player in [things]" },
         { Things("#....", "player at=1,0", "player at=2,0"), "mission03.level:8: a second player; a level has exactly one" },
         { Things("#....", "player at=1,0 facing=90", "tank at=2,0"), "mission03.level:8: unknown kind 'tank'" },
