@@ -59,6 +59,8 @@ public sealed class MissionWorldBuilder
     private const float CopingHeight = 0.12f;
     private const float CopingOverhang = 0.06f;
     private const float CopingRise = 0.02f;
+    private const float FootingHeight = 0.3f;
+    private const float FootingProud = 0.03f;
 
     private readonly Scene scene;
     private readonly MissionLevel level;
@@ -208,6 +210,10 @@ public sealed class MissionWorldBuilder
         // A darker coping a little wider than the wall, so its top edge reads against the sky.
         var coping = new Vector3(size.X + (2f * CopingOverhang), CopingHeight, size.Z + (2f * CopingOverhang));
         Trim(scene, wall, "Coping", size, new Vector3(0f, ((height - CopingHeight) / 2f) + CopingRise, 0f), coping, materials.WallTop);
+
+        // And a darker footing, so the wall meets the ground instead of standing on it like a cut-out.
+        var footing = new Vector3(size.X + (2f * FootingProud), MathF.Min(FootingHeight, height / 3f), size.Z + (2f * FootingProud));
+        Trim(scene, wall, "Footing", size, new Vector3(0f, (footing.Y - height) / 2f, 0f), footing, materials.WallTop);
     }
 
     private void AddMapEdge()

@@ -30,7 +30,7 @@ public sealed class WorldMaterials
 
     public Material Wall { get; }
 
-    /// <summary>The coping along the tops of walls, a shade darker than the wall so its edge reads against the sky.</summary>
+    /// <summary>The coping along the tops of walls and the footing along their feet, a shade darker than the wall.</summary>
     public Material WallTop { get; }
 
     public Material Crate { get; }
