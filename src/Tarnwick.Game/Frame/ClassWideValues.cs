@@ -25,5 +25,6 @@ public static class ClassWideValues
         TotalCollectables.hiddenObjCollected = 0;
         AdsMobMangr.Instance = null;
         AdsMobMangr.isRewarded = false;
+        LoadFailureNotice.Clear();
     }
 }
