@@ -1,11 +1,13 @@
 using System.Globalization;
 using System.Numerics;
+using Tarnwick.Engine.Audio;
 using Tarnwick.Engine.Physics;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Scenes;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Game.Content;
 using Tarnwick.Game.Levels;
+using Tarnwick.Game.Mission;
 
 namespace Tarnwick.Game.Scenes;
 
@@ -55,6 +57,8 @@ public sealed class MissionThingsBuilder
     private readonly SceneObject things;
     private readonly SceneObject medProps;
     private readonly SceneObject hardProps;
+    private readonly List<ShowMessage> blockingWalls = [];
+    private readonly List<HiddenObject> hiddenObjects = [];
 
     internal MissionThingsBuilder(Scene scene, MissionLevel level, WorldMaterials materials)
     {
@@ -68,14 +72,14 @@ public sealed class MissionThingsBuilder
     }
 
     /// <summary>Makes <paramref name="wall"/> tell the player <paramref name="message"/> when they walk into it.</summary>
-    internal static void SaysWhenBumped(SceneObject wall, string message)
+    internal void SaysWhenBumped(SceneObject wall, string message)
     {
-        // MESSAGE-COMPONENT: the bump message component is added here once it exists.
-        _ = wall;
-        _ = message;
+        var bump = wall.Add<ShowMessage>();
+        bump.message = message;
+        blockingWalls.Add(bump);
     }
 
-    internal void Build()
+    internal MissionWorld Build()
     {
         Numbered(level.Boxes, AddBox);
         Numbered(level.Ramps, AddRamp);
@@ -90,6 +94,7 @@ public sealed class MissionThingsBuilder
         Numbered(level.Clocks, AddClock);
         Numbered(level.HiddenObjects, AddHiddenObject);
         Numbered(level.Detectors, AddDetector);
+        return new MissionWorld(medProps, hardProps, blockingWalls, hiddenObjects);
     }
 
     private static void Numbered<T>(IReadOnlyList<T> list, Action<T, string> add)
@@ -203,7 +208,9 @@ public sealed class MissionThingsBuilder
         // Switched off until someone enters the trigger below it.
         var edge = scene.CreateObject(ClimbEdgeName, trigger);
         edge.Transform.LocalPosition = new Vector3(0f, (climb.Size.Y + ClimbEdgeHeight) / 2f, 0f);
-        Volume(edge, Vector3.Zero, climb.Size with { Y = ClimbEdgeHeight }, trigger: true).Enabled = false;
+        var armed = Volume(edge, Vector3.Zero, climb.Size with { Y = ClimbEdgeHeight }, trigger: true);
+        armed.Enabled = false;
+        trigger.Add<EdgeClimbTriggerActivate>().triggerToActivate = armed;
     }
 
     private void AddLamp(LevelLamp lamp, string number)
@@ -282,6 +289,16 @@ public sealed class MissionThingsBuilder
         var reach = placed.Add<SphereVolume>();
         reach.Radius = HiddenObjectRadius;
         reach.IsTrigger = true;
+        AddSecret(placed, detector: false);
+    }
+
+    private void AddSecret(SceneObject placed, bool detector)
+    {
+        placed.Add<SoundSource>();
+        var secret = placed.Add<HiddenObject>();
+        secret.detector = detector;
+        secret.objectCollectedSound = MissionSounds.HiddenObjectChime;
+        hiddenObjects.Add(secret);
     }
 
     private void AddDetector(LevelDetector detector, string number)
@@ -290,5 +307,6 @@ public sealed class MissionThingsBuilder
         var zone = placed.Add<SphereVolume>();
         zone.Radius = detector.Radius;
         zone.IsTrigger = true;
+        AddSecret(placed, detector: true);
     }
 }

@@ -67,6 +67,7 @@ public sealed class MissionWorldBuilder
     private readonly LevelMap map;
     private readonly WorldMaterials materials;
     private readonly SceneObject world;
+    private readonly MissionThingsBuilder things;
 
     private MissionWorldBuilder(Scene scene, MissionLevel level)
     {
@@ -75,10 +76,11 @@ public sealed class MissionWorldBuilder
         map = level.Map;
         materials = new WorldMaterials(level.Theme);
         world = scene.CreateObject(WorldName);
+        things = new MissionThingsBuilder(scene, level, materials);
     }
 
     /// <summary>Builds the world of <paramref name="level"/> into <paramref name="scene"/>.</summary>
-    public static void Build(Scene scene, MissionLevel level)
+    public static MissionWorld Build(Scene scene, MissionLevel level)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(level);
@@ -87,7 +89,7 @@ public sealed class MissionWorldBuilder
         builder.AddGround();
         builder.AddMapSolids();
         builder.AddMapEdge();
-        new MissionThingsBuilder(scene, level, builder.materials).Build();
+        return builder.things.Build();
     }
 
     /// <summary>A solid box of <paramref name="size"/> around <paramref name="centre"/>, drawn in <paramref name="material"/>, that stops walkers and sight.</summary>
@@ -232,7 +234,7 @@ public sealed class MissionWorldBuilder
         var wall = scene.CreateObject(name, parent);
         wall.Transform.LocalPosition = centre;
         wall.Add<BoxVolume>().Size = size;
-        MissionThingsBuilder.SaysWhenBumped(wall, LevelBlock.DefaultMessage);
+        things.SaysWhenBumped(wall, LevelBlock.DefaultMessage);
     }
 
     /// <summary>The ground-level centre of <paramref name="block"/> and its size in metres (no height).</summary>

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Tarnwick.Engine.Audio;
 using Tarnwick.Engine.Physics;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Game.Levels;
+using Tarnwick.Game.Mission;
 using Tarnwick.Game.Scenes;
 
 namespace Tarnwick.Game.Tests.Scenes;
@@ -85,6 +87,7 @@ public sealed class MissionWorldBuilderTests
         Assert.True(world.Scene.Physics.CastRay(new Ray(middle, direction), out var hit));
 
         Assert.Equal(edge, hit.Object.Name);
+        Assert.Equal(LevelBlock.DefaultMessage, hit.Object.Get<ShowMessage>()!.message);
         Assert.Equal((MathF.Abs(x) * map.Width / 2f) + (MathF.Abs(z) * map.Depth / 2f), Vector3.Dot(hit.Point - middle, direction), 3);
         Assert.Null(hit.Object.Get<ShapeRenderer>());
     }
@@ -176,6 +179,10 @@ public sealed class MissionWorldBuilderTests
         Assert.Null(detector.FindInChildren<Renderer>());
         Assert.True(detector.Get<SphereVolume>()!.IsTrigger);
         Assert.Equal(6f, detector.Get<SphereVolume>()!.Radius);
+        Assert.False(hidden.Get<HiddenObject>()!.detector);
+        Assert.True(detector.Get<HiddenObject>()!.detector);
+        Assert.NotNull(hidden.Get<SoundSource>());
+        Assert.NotNull(detector.Get<SoundSource>());
     }
 
     [Theory]
@@ -212,6 +219,8 @@ public sealed class MissionWorldBuilderTests
         Assert.NotSame(stripes[0].Material, stripes[1].Material);
         Assert.Same(stripes[0].Material, stripes[2].Material);
         Assert.Null(invisible.FindInChildren<Renderer>());
+        Assert.Equal("Road closed", visible.Get<ShowMessage>()!.message);
+        Assert.Equal(LevelBlock.DefaultMessage, invisible.Get<ShowMessage>()!.message);
     }
 
     [Fact]
@@ -225,6 +234,7 @@ public sealed class MissionWorldBuilderTests
         Assert.True(climb.Get<BoxVolume>()!.IsTrigger);
         Assert.True(edge.IsTrigger);
         Assert.False(edge.Enabled);
+        Assert.Same(edge, climb.Get<EdgeClimbTriggerActivate>()!.triggerToActivate);
         Assert.Equal(0.5f + 3f, edge.WorldBounds.Min.Y, 3);
     }
 

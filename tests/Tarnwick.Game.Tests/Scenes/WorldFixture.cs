@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarnwick.Engine.Loop;
 using Tarnwick.Engine.Physics;
 using Tarnwick.Engine.Scenes;
+using Tarnwick.Engine.Ui;
 using Tarnwick.Game.Levels;
 using Tarnwick.Game.Scenes;
 
@@ -57,6 +58,23 @@ internal sealed class WorldFixture : IDisposable
 
     private sealed class Builder(MissionLevel level) : ISceneBuilder
     {
-        public void Build(Scene scene) => MissionWorldBuilder.Build(scene, level);
+        public void Build(Scene scene)
+        {
+            var world = MissionWorldBuilder.Build(scene, level);
+
+            // The walls' and detectors' messages go to labels the HUD would hold.
+            var wallMessage = scene.CreateObject("Wall Message Text", scene.CreateObject("Wall Message")).Add<Label>();
+            foreach (var wall in world.BlockingWalls)
+            {
+                wall.messageText = wallMessage;
+            }
+
+            var box = scene.CreateObject("Message Box");
+            scene.CreateObject("Message Text", box).Add<Label>();
+            foreach (var hidden in world.HiddenObjects)
+            {
+                hidden.msgTextBox = box;
+            }
+        }
     }
 }
