@@ -58,9 +58,8 @@ public sealed class MissionWorldBuilder
 
     private const float CopingHeight = 0.12f;
     private const float CopingOverhang = 0.06f;
-    private const float CopingRise = 0.02f;
     private const float FootingHeight = 0.3f;
-    private const float FootingProud = 0.03f;
+    private const float FootSink = 0.05f;
 
     private readonly Scene scene;
     private readonly MissionLevel level;
@@ -102,16 +101,6 @@ public sealed class MissionWorldBuilder
         box.Add(new ShapeRenderer(PrimitiveShape.Box, material));
         box.Add<BoxVolume>();
         return box;
-    }
-
-    /// <summary>A drawn box inside a scaled <paramref name="parent"/>, given in the parent's unscaled metres.</summary>
-    internal static SceneObject Trim(Scene scene, SceneObject parent, string name, Vector3 parentSize, Vector3 centre, Vector3 size, Material material)
-    {
-        var trim = scene.CreateObject(name, parent);
-        trim.Transform.LocalPosition = centre / parentSize;
-        trim.Transform.LocalScale = size / parentSize;
-        trim.Add(new ShapeRenderer(PrimitiveShape.Box, material));
-        return trim;
     }
 
     private void AddAtmosphere()
@@ -178,12 +167,7 @@ public sealed class MissionWorldBuilder
         var crates = scene.CreateObject(CrateStacksName, world);
         foreach (var block in TileRectangles.Join(map, static tile => tile == MapTile.Crates))
         {
-            var (centre, footprint) = Footprint(block);
-            var size = new Vector3(footprint.X - (2f * CrateInset), CrateStackHeight, footprint.Z - (2f * CrateInset));
-            var stack = SolidBox(scene, crates, "Crate Stack", centre with { Y = CrateStackHeight / 2f }, size, materials.Crate);
-            var band = size with { X = size.X + 0.02f, Y = 0.08f, Z = size.Z + 0.02f };
-            Trim(scene, stack, "Band", size, Vector3.Zero, band, materials.CrateTrim);
-            Trim(scene, stack, "Lid", size, new Vector3(0f, (CrateStackHeight / 2f) + 0.02f, 0f), band with { Y = 0.06f }, materials.CrateTrim);
+            AddCrateStack(crates, block);
         }
 
         var water = scene.CreateObject(WaterName, world);
@@ -205,17 +189,60 @@ public sealed class MissionWorldBuilder
 
     private void AddWall(SceneObject parent, string name, TileRectangle block, float height)
     {
+        // Sunk a little into the land, so no crack of sky shows along its foot.
         var (centre, footprint) = Footprint(block);
-        var size = footprint with { Y = height };
-        var wall = SolidBox(scene, parent, name, centre with { Y = height / 2f }, size, materials.Wall);
+        var wall = scene.CreateObject(name, parent);
+        wall.Transform.LocalPosition = centre;
+        var solid = wall.Add<BoxVolume>();
+        solid.Centre = new Vector3(0f, (height - FootSink) / 2f, 0f);
+        solid.Size = footprint with { Y = height + FootSink };
 
-        // A darker coping a little wider than the wall, so its top edge reads against the sky.
-        var coping = new Vector3(size.X + (2f * CopingOverhang), CopingHeight, size.Z + (2f * CopingOverhang));
-        Trim(scene, wall, "Coping", size, new Vector3(0f, ((height - CopingHeight) / 2f) + CopingRise, 0f), coping, materials.WallTop);
+        // A darker footing, so the wall meets the ground instead of standing on it like a cut-out,
+        // and a darker coping a little wider than the wall, so its top edge reads against the sky.
+        var footingTop = MathF.Min(FootingHeight, height / 3f);
+        var copingBottom = height - CopingHeight;
+        Drawn(wall, "Footing", new Vector3(0f, (footingTop - FootSink) / 2f, 0f), footprint with { Y = footingTop + FootSink }, materials.WallTop);
+        Drawn(wall, "Face", new Vector3(0f, (footingTop + copingBottom) / 2f, 0f), footprint with { Y = copingBottom - footingTop }, materials.Wall);
+        var coping = new Vector3(footprint.X + (2f * CopingOverhang), CopingHeight, footprint.Z + (2f * CopingOverhang));
+        Drawn(wall, "Coping", new Vector3(0f, height - (CopingHeight / 2f), 0f), coping, materials.WallTop);
+    }
 
-        // And a darker footing, so the wall meets the ground instead of standing on it like a cut-out.
-        var footing = new Vector3(size.X + (2f * FootingProud), MathF.Min(FootingHeight, height / 3f), size.Z + (2f * FootingProud));
-        Trim(scene, wall, "Footing", size, new Vector3(0f, (footing.Y - height) / 2f, 0f), footing, materials.WallTop);
+    /// <summary>One solid block over the stack's tiles, drawn as a crate on each tile with a smaller one on top.</summary>
+    private void AddCrateStack(SceneObject parent, TileRectangle block)
+    {
+        var (centre, footprint) = Footprint(block);
+        var stack = scene.CreateObject("Crate Stack", parent);
+        stack.Transform.LocalPosition = centre;
+        var solid = stack.Add<BoxVolume>();
+        solid.Centre = new Vector3(0f, (CrateStackHeight - FootSink) / 2f, 0f);
+        solid.Size = new Vector3(footprint.X - (2f * CrateInset), CrateStackHeight + FootSink, footprint.Z - (2f * CrateInset));
+
+        var side = map.TileSize - (2f * CrateInset);
+        var top = side * 0.86f;
+        var half = CrateStackHeight / 2f;
+        for (var column = block.Column; column < block.Column + block.Columns; column++)
+        {
+            for (var row = block.Row; row < block.Row + block.Rows; row++)
+            {
+                var at = map.ToWorld(new TilePosition(column, row)) - centre;
+                Drawn(stack, "Crate", at with { Y = (half - FootSink) / 2f }, new Vector3(side, half + FootSink, side), materials.Crate);
+
+                // The top crates sit a little askew, turned alternately, as stacked by hand.
+                var askew = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (column + row) % 2 == 0 ? 0.12f : -0.09f);
+                Drawn(stack, "Top Crate", at with { Y = half * 1.5f }, new Vector3(top, half, top), materials.CrateLight).Transform.LocalRotation = askew;
+                Drawn(stack, "Lid", at with { Y = CrateStackHeight + 0.015f }, new Vector3(top + 0.02f, 0.05f, top + 0.02f), materials.CrateTrim).Transform.LocalRotation = askew;
+            }
+        }
+    }
+
+    /// <summary>A box drawn, with nothing solid of its own, inside an unscaled <paramref name="parent"/>.</summary>
+    private SceneObject Drawn(SceneObject parent, string name, Vector3 centre, Vector3 size, Material material)
+    {
+        var part = scene.CreateObject(name, parent);
+        part.Transform.LocalPosition = centre;
+        part.Transform.LocalScale = size;
+        part.Add(new ShapeRenderer(PrimitiveShape.Box, material));
+        return part;
     }
 
     private void AddMapEdge()

@@ -20,6 +20,7 @@ public sealed class WorldMaterials
         Wall = For(theme.Wall);
         WallTop = For(Shade(theme.Wall, 0.78f));
         Crate = For(theme.Crate);
+        CrateLight = For(Colour.Lerp(theme.Crate, Colour.White, 0.14f));
         CrateTrim = For(Shade(theme.Crate, 0.62f));
         Water = For(theme.Water);
     }
@@ -35,7 +36,10 @@ public sealed class WorldMaterials
 
     public Material Crate { get; }
 
-    /// <summary>The bands and lids of crate stacks.</summary>
+    /// <summary>The top crates of a stack, paler than those under them.</summary>
+    public Material CrateLight { get; }
+
+    /// <summary>The lids of crate stacks.</summary>
     public Material CrateTrim { get; }
 
     public Material Water { get; }

@@ -257,7 +257,7 @@ public sealed class MissionWorldBuilderTests
         var walls = new List<ShapeRenderer>();
         foreach (var wall in world.ChildrenOf($"{MissionWorldBuilder.WorldName}/{MissionWorldBuilder.WallsName}"))
         {
-            walls.Add(wall.Get<ShapeRenderer>()!);
+            walls.Add(wall.FindDescendant("Face")!.Get<ShapeRenderer>()!);
         }
 
         Material MaterialOf(string path) => world.Object(path).Get<ShapeRenderer>()!.Material;
@@ -266,7 +266,7 @@ public sealed class MissionWorldBuilderTests
         Assert.All(walls, wall => Assert.Same(walls[0].Material, wall.Material));
         Assert.Equal(world.Level.Theme.Wall, walls[0].Material.Colour);
         Assert.Same(MaterialOf("Box 1"), MaterialOf("Box 3"));
-        Assert.Same(MaterialOf($"{MissionWorldBuilder.WorldName}/{MissionWorldBuilder.CrateStacksName}/Crate Stack"), MaterialOf("Box 2"));
+        Assert.Same(MaterialOf($"{MissionWorldBuilder.WorldName}/{MissionWorldBuilder.CrateStacksName}/Crate Stack/Crate"), MaterialOf("Box 2"));
         Assert.Same(MaterialOf($"{MissionWorldBuilder.WorldName}/{MissionWorldBuilder.GroundName}"), MaterialOf($"{MissionWorldBuilder.WorldName}/{MissionWorldBuilder.LandName}/Land"));
     }
 
