@@ -1,37 +1,27 @@
+using System.Globalization;
 using Tarnwick.Game.Levels;
 
 namespace Tarnwick.Game.Tests.Scenes;
 
-/// <summary>Small levels drawn as text in a test: map characters as in a level file, the player at the first open tile.</summary>
+/// <summary>Small levels drawn as text in a test: map rows as in a level file, the player on the first open tile.</summary>
 internal static class LevelSketch
 {
+    /// <summary>The map <paramref name="rows"/> draw, read as a level file's map is.</summary>
     public static LevelMap Map(float tileSize, params string[] rows)
     {
-        var columns = 0;
-        foreach (var row in rows)
-        {
-            columns = Math.Max(columns, row.Length);
-        }
-
-        var tiles = new MapTile[columns * rows.Length];
-        for (var r = 0; r < rows.Length; r++)
-        {
-            for (var c = 0; c < rows[r].Length; c++)
-            {
-                tiles[(r * columns) + c] = rows[r][c] switch
-                {
-                    '.' or ' ' => MapTile.Ground,
-                    ',' => MapTile.Floor,
-                    '#' => MapTile.Wall,
-                    '=' => MapTile.LowWall,
-                    'c' => MapTile.Crates,
-                    '~' => MapTile.Water,
-                    var other => throw new ArgumentException($"No tile is drawn as '{other}'.", nameof(rows)),
-                };
-            }
-        }
-
-        return new LevelMap(columns, rows.Length, tiles, tileSize);
+        var text = string.Join('\n',
+        [
+            "[mission]",
+            "name = Sketch",
+            "briefing = A map drawn in a test.",
+            "[theme]",
+            string.Create(CultureInfo.InvariantCulture, $"tileSize = {tileSize:0.0###}"),
+            "[map]",
+            .. rows,
+            "[things]",
+            "player at=" + FirstOpenTile(rows),
+        ]);
+        return LevelReader.Parse("sketch.level", text).Map;
     }
 
     public static MissionLevel Level(LevelMap map) => new()
@@ -43,4 +33,18 @@ internal static class LevelSketch
         Map = map,
         Player = new PlayerStart(new TilePosition(1, 1), 0f),
     };
+
+    private static string FirstOpenTile(string[] rows)
+    {
+        for (var r = 0; r < rows.Length; r++)
+        {
+            var c = rows[r].IndexOfAny(['.', ',', ' ']);
+            if (c >= 0)
+            {
+                return string.Create(CultureInfo.InvariantCulture, $"{c},{r}");
+            }
+        }
+
+        throw new ArgumentException("A sketch needs an open tile for the player.", nameof(rows));
+    }
 }

@@ -6,12 +6,12 @@ namespace Tarnwick.Game.Tests.Scenes;
 public sealed class TileRectanglesTests
 {
     [Theory]
-    [InlineData("###|###", 1)]
+    [InlineData("###|###|...", 1)]
     [InlineData("###|#..|#..", 2)]
     [InlineData("#####|#...#|#...#|#####", 4)]
     [InlineData("#.#.#", 3)]
     [InlineData("##.|.##", 2)]
-    [InlineData("#|#|#|#", 1)]
+    [InlineData("#.|#.|#.|#.", 1)]
     [InlineData("...|,,,", 0)]
     public void Neighbouring_walls_join_into_as_few_rectangles_as_their_shape_allows(string rows, int expected)
     {
