@@ -54,6 +54,24 @@ public sealed class MissionWorldBuilderTests
         Assert.Equal(height, world.Below(tile)!.Value.Point.Y, 3);
     }
 
+    [Theory]
+    [InlineData('#', true)]
+    [InlineData('c', true)]
+    [InlineData('=', false)]
+    [InlineData('~', false)]
+    [InlineData(',', false)]
+    public void A_shot_at_chest_height_stops_at_walls_and_crates_and_passes_over_low_walls_and_water(char drawn, bool stopped)
+    {
+        var map = LevelSketch.Map(2f, "...", "." + drawn + ".", "...");
+        using var world = new WorldFixture(LevelSketch.Level(map));
+        var from = map.ToWorld(new TilePosition(0, 1), 1.5f);
+        var to = map.ToWorld(new TilePosition(2, 1), 1.5f);
+
+        var hit = world.Scene.Physics.CastRay(new Ray(from, to - from), out _, Vector3.Distance(from, to));
+
+        Assert.Equal(stopped, hit);
+    }
+
     [Fact]
     public void Water_lies_sunk_below_the_ground_between_banks_of_land()
     {
