@@ -57,8 +57,6 @@ public sealed class MissionThingsBuilder
     private readonly SceneObject things;
     private readonly SceneObject medProps;
     private readonly SceneObject hardProps;
-    private readonly List<ShowMessage> blockingWalls = [];
-    private readonly List<HiddenObject> hiddenObjects = [];
 
     internal MissionThingsBuilder(Scene scene, MissionLevel level, WorldMaterials materials)
     {
@@ -74,9 +72,7 @@ public sealed class MissionThingsBuilder
     /// <summary>Makes <paramref name="wall"/> tell the player <paramref name="message"/> when they walk into it.</summary>
     internal void SaysWhenBumped(SceneObject wall, string message)
     {
-        var bump = wall.Add<ShowMessage>();
-        bump.message = message;
-        blockingWalls.Add(bump);
+        wall.Add<ShowMessage>().message = message;
     }
 
     internal MissionWorld Build()
@@ -94,7 +90,7 @@ public sealed class MissionThingsBuilder
         Numbered(level.Clocks, AddClock);
         Numbered(level.HiddenObjects, AddHiddenObject);
         Numbered(level.Detectors, AddDetector);
-        return new MissionWorld(medProps, hardProps, blockingWalls, hiddenObjects);
+        return new MissionWorld(medProps, hardProps);
     }
 
     private static void Numbered<T>(IReadOnlyList<T> list, Action<T, string> add)
@@ -295,10 +291,7 @@ public sealed class MissionThingsBuilder
     private void AddSecret(SceneObject placed, bool detector)
     {
         placed.Add<SoundSource>();
-        var secret = placed.Add<HiddenObject>();
-        secret.detector = detector;
-        secret.objectCollectedSound = MissionSounds.HiddenObjectChime;
-        hiddenObjects.Add(secret);
+        placed.Add<HiddenObject>().detector = detector;
     }
 
     private void AddDetector(LevelDetector detector, string number)

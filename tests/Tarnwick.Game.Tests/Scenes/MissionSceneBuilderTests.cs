@@ -45,20 +45,20 @@ public sealed class MissionSceneBuilderTests : IDisposable
     }
 
     [Fact]
-    public void A_mission_builds_its_world_and_hands_the_level_values_to_the_managers_components_in_order()
+    public void A_mission_builds_its_world_and_links_its_prop_groups_secrets_and_walls_to_the_manager_and_the_hud()
     {
         content.Write(Mission, Yard);
         using var game = Host();
         game.LoadScene(Mission);
         game.Step(60);
 
-        var manager = game.Find(MissionSceneBuilder.GameManagerName)!;
+        var manager = game.Find(MissionManagerBuilder.GameManagerName)!;
         var objective = manager.Get<TotalEnemies>()!;
         var collectables = manager.Get<TotalCollectables>()!;
         var completion = manager.Get<LevelCompletion>()!;
 
         Assert.Equal(Mission, game.ActiveSceneIndex);
-        Assert.Equal([objective, collectables, completion], manager.Components.Take(3));
+        Assert.Equal([objective, collectables, completion], manager.Components.Where(c => c is TotalEnemies or TotalCollectables or LevelCompletion));
         Assert.Same(game.Find(MissionThingsBuilder.MedPropsName), objective.medProps);
         Assert.Same(game.Find(MissionThingsBuilder.HardPropsName), objective.hardProps);
         Assert.Equal([2, 1, 1], objective.totalProps);
@@ -71,8 +71,9 @@ public sealed class MissionSceneBuilderTests : IDisposable
         Assert.All(secrets, secret => Assert.Same(collectables, secret.collectablesComponent));
         Assert.Single(secrets, secret => secret.detector);
         var block = game.Find("Block 1")!.Get<ShowMessage>()!;
-        Assert.Equal(("Road closed", "Road closed"), (block.message, block.messageText!.Text));
-        Assert.Null(game.Find(MissionSceneBuilder.WaveManagerName));
+        Assert.Equal("Road closed", block.message);
+        Assert.Same(game.Runtime.ActiveScene.FindPath($"{MissionHudBuilder.CanvasName}/Wall_Message/Text")?.Get<Label>(), block.messageText);
+        Assert.Null(game.Find(MissionManagerBuilder.WaveManagerName));
     }
 
     [Theory]

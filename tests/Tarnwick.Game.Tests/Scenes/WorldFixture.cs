@@ -4,6 +4,7 @@ using Tarnwick.Engine.Physics;
 using Tarnwick.Engine.Scenes;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Game.Levels;
+using Tarnwick.Game.Mission;
 using Tarnwick.Game.Scenes;
 
 namespace Tarnwick.Game.Tests.Scenes;
@@ -60,21 +61,19 @@ internal sealed class WorldFixture : IDisposable
     {
         public void Build(Scene scene)
         {
-            var world = MissionWorldBuilder.Build(scene, level);
+            MissionWorldBuilder.Build(scene, level);
 
             // The walls' and detectors' messages go to labels the HUD would hold.
             var wallMessage = scene.CreateObject("Wall Message Text", scene.CreateObject("Wall Message")).Add<Label>();
-            foreach (var wall in world.BlockingWalls)
-            {
-                wall.messageText = wallMessage;
-            }
+            var walls = new List<ShowMessage>();
+            scene.FindAll(walls, includeInactive: true);
+            walls.ForEach(wall => wall.messageText = wallMessage);
 
             var box = scene.CreateObject("Message Box");
             scene.CreateObject("Message Text", box).Add<Label>();
-            foreach (var hidden in world.HiddenObjects)
-            {
-                hidden.msgTextBox = box;
-            }
+            var secrets = new List<HiddenObject>();
+            scene.FindAll(secrets, includeInactive: true);
+            secrets.ForEach(secret => secret.msgTextBox = box);
         }
     }
 }
