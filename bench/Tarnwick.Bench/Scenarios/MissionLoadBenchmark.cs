@@ -2,6 +2,7 @@ using System.Globalization;
 using Tarnwick.Game;
 using Tarnwick.Game.Frame;
 using Tarnwick.Game.Levels;
+using Tarnwick.Game.Scenes;
 
 namespace Tarnwick.Bench.Scenarios;
 
@@ -17,6 +18,7 @@ internal static class MissionLoadBenchmark
     private const int Loads = 9;
     private const int WarmUpFrames = 600;
     private const int HardDifficulty = 3;
+    private const string GuideContinuePath = MissionHudBuilder.CanvasName + "/Guide_Canvas/Guide_Panel/Continue";
 
     public static void Run(int frames, TextWriter output)
     {
@@ -53,9 +55,16 @@ internal static class MissionLoadBenchmark
 
             game.Prefs.SetInt(PrefKeys.Difficulty, HardDifficulty);
             game.LoadScene(biggest.Mission);
+
+            // A mission with a guide waits, frozen, behind it: play on as the player would.
+            if (game.Runtime.ActiveScene.FindPath(GuideContinuePath) is { ActiveInHierarchy: true })
+            {
+                game.Press(GuideContinuePath);
+            }
+
             game.Step(WarmUpFrames);
             var (frameTimes, allocated) = Timing.Measure(frames, _ => game.Step());
-            new FrameMeasurement($"mission {biggest.Mission:00} at hard, headless frame ({biggest.Objects} objects)", frameTimes, allocated, FrameBudgetMilliseconds).Print(output);
+            new FrameMeasurement($"mission {biggest.Mission:00} at hard, playing, headless frame ({biggest.Objects} objects, time scale {game.Runtime.Clock.TimeScale})", frameTimes, allocated, FrameBudgetMilliseconds).Print(output);
         }
         finally
         {
