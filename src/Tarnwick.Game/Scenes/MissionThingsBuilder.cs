@@ -70,10 +70,7 @@ public sealed class MissionThingsBuilder
     }
 
     /// <summary>Makes <paramref name="wall"/> tell the player <paramref name="message"/> when they walk into it.</summary>
-    internal void SaysWhenBumped(SceneObject wall, string message)
-    {
-        wall.Add<ShowMessage>().message = message;
-    }
+    internal static void SaysWhenBumped(SceneObject wall, string message) => wall.Add<ShowMessage>().message = message;
 
     internal MissionWorld Build()
     {

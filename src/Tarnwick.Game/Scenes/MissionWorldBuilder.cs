@@ -261,7 +261,7 @@ public sealed class MissionWorldBuilder
         var wall = scene.CreateObject(name, parent);
         wall.Transform.LocalPosition = centre;
         wall.Add<BoxVolume>().Size = size;
-        things.SaysWhenBumped(wall, LevelBlock.DefaultMessage);
+        MissionThingsBuilder.SaysWhenBumped(wall, LevelBlock.DefaultMessage);
     }
 
     /// <summary>The ground-level centre of <paramref name="block"/> and its size in metres (no height).</summary>
