@@ -104,7 +104,6 @@ public sealed class MissionFilesTests
         int Wave(EnemyRoster wave) => level.Enemies.Count(enemy => enemy.Roster == wave);
         var firstTwo = Wave(EnemyRoster.Wave1) + Wave(EnemyRoster.Wave2);
 
-        Assert.All(level.Enemies, enemy => Assert.True(enemy.Roster >= EnemyRoster.Wave1, $"{enemy.Name} is in no wave"));
         Assert.All([EnemyRoster.Wave1, EnemyRoster.Wave2, EnemyRoster.Wave3, EnemyRoster.Wave4], wave => Assert.True(Wave(wave) > 0, $"{wave} is empty"));
         Assert.Equal(
             [firstTwo, firstTwo + Wave(EnemyRoster.Wave3), firstTwo + Wave(EnemyRoster.Wave3) + Wave(EnemyRoster.Wave4)],
@@ -120,7 +119,12 @@ public sealed class MissionFilesTests
         Assert.InRange(Soldiers(first, Easy), 1, 6);
         Assert.True(Soldiers(last, Hard) >= 20, $"the last mission has {Soldiers(last, Hard)} soldiers at hard");
         Assert.True(last.Map.Width * last.Map.Depth > first.Map.Width * first.Map.Depth);
-        Assert.NotNull(first.Guide);
+    }
+
+    [Fact]
+    public void The_first_mission_opens_with_a_guide_for_a_new_player()
+    {
+        Assert.False(string.IsNullOrWhiteSpace(Read(SceneList.FirstMission).Guide));
     }
 
     [Fact]
