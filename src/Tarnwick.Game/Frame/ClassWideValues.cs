@@ -1,4 +1,5 @@
 using Tarnwick.Game.Ads;
+using Tarnwick.Game.DebugTools;
 using Tarnwick.Game.Frontend;
 using Tarnwick.Game.Mission;
 
@@ -25,5 +26,6 @@ public static class ClassWideValues
         TotalCollectables.hiddenObjCollected = 0;
         AdsMobMangr.Instance = null;
         AdsMobMangr.isRewarded = false;
+        DebugKeys.DebugRun = false;
     }
 }
