@@ -32,6 +32,12 @@ public static class PlayerPlaceholder
 
     public const float FieldOfViewDegrees = 65f;
 
+    /// <summary>
+    /// How far above the ground the player starts. A body that starts touching the floor counts
+    /// every first move as blocked by it, so it starts a hair clear and settles from there.
+    /// </summary>
+    public const float StartLift = 0.05f;
+
     /// <summary>Far enough to reach past the fog of any level that keeps to the usual distances.</summary>
     public const float DefaultFarDistance = 400f;
 
@@ -48,7 +54,7 @@ public static class PlayerPlaceholder
         var player = scene.CreateObject(PlayerName);
         player.Tag = PlayerTag;
         player.Layer = PlayerLayer;
-        player.Transform.Position = map.ToWorld(start.At);
+        player.Transform.Position = map.ToWorld(start.At, StartLift);
         player.Transform.Rotation = EnemyTemplate.Yaw(start.Facing);
         var mover = player.Add(new CharacterMover { Radius = BodyRadius, Height = BodyHeight, Centre = new Vector3(0f, BodyHeight / 2f, 0f) });
 
