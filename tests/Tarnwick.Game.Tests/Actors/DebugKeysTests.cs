@@ -1,0 +1,87 @@
+using Tarnwick.Engine.Input;
+using Tarnwick.Game.DebugTools;
+using Tarnwick.Game.Levels;
+
+namespace Tarnwick.Game.Tests.Actors;
+
+public class DebugKeysTests
+{
+    // The player starts at x = 10, z = 3: the reserve is nearest, then the guard, then the sentry.
+    private static readonly LevelEnemy[] Soldiers =
+    [
+        ActorsFixture.Soldier("Sentry", 4.5f, 1f),
+        ActorsFixture.Soldier("Guard", 4.5f, 5f),
+        ActorsFixture.Soldier("Reserve", 4.5f, 7f, EnemyRoster.Medium),
+    ];
+
+    [Fact]
+    public void K_switches_off_the_nearest_soldier_in_play_and_the_next_press_the_next_one()
+    {
+        using var fixture = new ActorsFixture(debug: true, enemies: Soldiers);
+        var (sentry, guard, reserve) = (fixture.Enemies[0].Enemy, fixture.Enemies[1].Enemy, fixture.Enemies[2].Enemy);
+
+        Press(fixture, Key.K);
+        Assert.Equal((true, false, false), (sentry.ActiveSelf, guard.ActiveSelf, reserve.ActiveSelf));
+
+        Press(fixture, Key.K);
+        Assert.False(sentry.ActiveSelf);
+        Assert.Null(fixture.Keys!.NearestEnemy());
+
+        // With nobody left in play a press does nothing, and the reserve stays out.
+        Press(fixture, Key.K);
+        Assert.False(reserve.ActiveSelf);
+    }
+
+    [Fact]
+    public void Holding_K_kills_once_not_every_frame()
+    {
+        using var fixture = new ActorsFixture(debug: true, enemies: Soldiers);
+
+        fixture.Game.Input.HoldKey(Key.K);
+        fixture.Game.Step(10);
+
+        Assert.Equal((true, false), (fixture.Enemies[0].Enemy.ActiveSelf, fixture.Enemies[1].Enemy.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_nearest_soldier_follows_the_player_as_it_moves()
+    {
+        using var fixture = new ActorsFixture(debug: true, enemies: Soldiers);
+        fixture.Player.Player.Transform.Position = ActorsFixture.Map.ToWorld(new TilePosition(4.5f, 1.5f));
+
+        Assert.Same(fixture.Enemies[0].Enemy, fixture.Keys!.NearestEnemy());
+    }
+
+    [Fact]
+    public void Without_the_debug_option_there_are_no_debug_keys_and_K_kills_nobody()
+    {
+        using var fixture = new ActorsFixture(enemies: Soldiers);
+
+        Press(fixture, Key.K);
+
+        Assert.Null(fixture.Keys);
+        Assert.Null(fixture.Scene.FindObject(DebugKeys.ObjectName, includeInactive: true));
+        Assert.True(fixture.Enemies[0].Enemy.ActiveSelf);
+        Assert.True(fixture.Enemies[1].Enemy.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_new_run_starts_without_the_debug_keys_whatever_the_last_run_had()
+    {
+        using (new ActorsFixture(debug: true))
+        {
+            Assert.True(DebugKeys.DebugRun);
+        }
+
+        using var next = new ActorsFixture();
+        Assert.False(DebugKeys.DebugRun);
+    }
+
+    private static void Press(ActorsFixture fixture, Key key)
+    {
+        fixture.Game.Input.HoldKey(key);
+        fixture.Game.Step();
+        fixture.Game.Input.ReleaseKey(key);
+        fixture.Game.Step();
+    }
+}
