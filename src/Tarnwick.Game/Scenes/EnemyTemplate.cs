@@ -67,9 +67,9 @@ public static class EnemyTemplate
 
     // Where the hands hold the rifle, in the upper body's frame: the grip low at the right, the
     // other hand under the handguard, the rifle angled a little across the body.
-    private static readonly Vector3 GripHand = new(0.13f, 0.2f, 0.24f);
-    private static readonly Quaternion RifleTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.25f);
-    private static readonly Vector3 SupportHandOnRifle = new(0f, 0.02f, 0.27f);
+    private static readonly Vector3 GripHand = new(0.12f, 0.22f, 0.22f);
+    private static readonly Quaternion RifleTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.3f);
+    private static readonly Vector3 SupportHandOnRifle = new(0f, 0.02f, 0.25f);
 
     private static readonly Vector2 HealthBarSize = new(80f, 10f);
     private static readonly Colour HealthBarBack = new(0.06f, 0.07f, 0.06f, 0.75f);
