@@ -6,6 +6,7 @@ using Tarnwick.Engine.Scenes;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Game.DebugTools;
 using Tarnwick.Game.Frame;
+using Tarnwick.Game.Levels;
 using Tarnwick.Game.Scenes;
 
 namespace Tarnwick.Game;
@@ -21,8 +22,9 @@ public sealed class GameHost : IDisposable
 
     private bool disposed;
 
-    private GameHost(PreferenceStore prefs, ILog log, int seed)
+    private GameHost(PreferenceStore prefs, ILog log, int seed, string contentDirectory)
     {
+        ContentDirectory = contentDirectory;
         // The classes' shared values belong to one run; a new host is a new run.
         ClassWideValues.ResetForNewRun();
         Runtime = new Runtime(prefs, log, seed) { InputSource = Input };
@@ -30,6 +32,9 @@ public sealed class GameHost : IDisposable
     }
 
     public Runtime Runtime { get; }
+
+    /// <summary>The folder the missions' level files are read from (its <c>missions</c> folder holds them).</summary>
+    public string ContentDirectory { get; }
 
     /// <summary>Held buttons, axes, keys and fingers that every following frame sees.</summary>
     public ScriptedInput Input { get; } = new();
@@ -42,17 +47,21 @@ public sealed class GameHost : IDisposable
     /// <summary>
     /// A host on the preference file in <paramref name="dataDir"/>, with no scene loaded yet. A window
     /// backend then sets the runtime's input source, scene drawer and link opener; headless, nothing more is needed.
+    /// Level files come from <paramref name="contentDirectory"/>, by default the content copied beside the program.
     /// </summary>
-    public static GameHost Create(string dataDir, ILog log, int seed)
+    public static GameHost Create(string dataDir, ILog log, int seed, string? contentDirectory = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(dataDir);
         ArgumentNullException.ThrowIfNull(log);
-        return new GameHost(PreferenceStore.Open(dataDir, log), log, seed);
+        return new GameHost(PreferenceStore.Open(dataDir, log), log, seed, contentDirectory ?? LevelFiles.DefaultContentDirectory);
     }
 
-    /// <summary>A host with no window, no sound and no scene loaded yet; log lines go to <paramref name="log"/>, or are kept in memory.</summary>
-    public static GameHost CreateHeadless(string dataDir, ILog? log = null, int seed = 1) =>
-        Create(dataDir, log ?? new MemoryLog(), seed);
+    /// <summary>
+    /// A host with no window, no sound and no scene loaded yet; log lines go to <paramref name="log"/>, or are kept in memory.
+    /// Tests point <paramref name="contentDirectory"/> at a folder of their own level files.
+    /// </summary>
+    public static GameHost CreateHeadless(string dataDir, ILog? log = null, int seed = 1, string? contentDirectory = null) =>
+        Create(dataDir, log ?? new MemoryLog(), seed, contentDirectory);
 
     /// <summary>Applies what the command line asked for and loads the first scene.</summary>
     public void Launch(LaunchOptions options)

@@ -9,4 +9,13 @@ public sealed class AdsMobMangr : Component
 
     /// <summary>A rewarded ad was watched to the end.</summary>
     public static bool isRewarded;
+
+    /// <summary>The ads library the calls go to; with none set they do nothing.</summary>
+    public IAdsSdk? Sdk { get; set; }
+
+    public void ShowInterstitial() => Sdk?.ShowInterstitial();
+
+    public void ShowBanner() => Sdk?.ShowBanner();
+
+    public void HideBanner() => Sdk?.HideBanner();
 }

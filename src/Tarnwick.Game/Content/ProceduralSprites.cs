@@ -55,13 +55,43 @@ public static class ProceduralSprites
     /// <summary>A triangle pointing right: play, go on.</summary>
     public static Sprite PlayIcon { get; } = Paint("Play icon", p => SpriteShapes.Triangle(p, new Vector2(16f, 8f), new Vector2(56f, Half), new Vector2(16f, 56f)));
 
+    /// <summary>A skull with hollow eyes and nose: enemies, the ones still standing.</summary>
+    public static Sprite EnemyIcon { get; } = Paint("Enemy icon", p => MathF.Max(
+        MathF.Min(
+            SpriteShapes.Circle(p, new Vector2(Half, 27f), 21f),
+            SpriteShapes.RoundedBox(p, new Vector2(Half, 46f), new Vector2(12f, 11f), 3f)),
+        -MathF.Min(
+            MathF.Min(SpriteShapes.Circle(p, new Vector2(Half - 9f, 29f), 6.5f), SpriteShapes.Circle(p, new Vector2(Half + 9f, 29f), 6.5f)),
+            MathF.Min(
+                SpriteShapes.Triangle(p, new Vector2(Half, 36f), new Vector2(Half + 4f, 43f), new Vector2(Half - 4f, 43f)),
+                SpriteShapes.RoundedBox(Vector2.Abs(p - new Vector2(Half, 52f)), new Vector2(5f, 0f), new Vector2(1f, 5f), 0.5f)))));
+
+    /// <summary>A five-pointed star: secrets, hidden objects.</summary>
+    public static Sprite StarIcon { get; } = PaintStar();
+
     /// <summary>Every sprite above, for screens that show them side by side.</summary>
-    public static IReadOnlyList<Sprite> All { get; } = [RoundedPanel, Circle, Ring, Crosshair, HealthIcon, AmmoIcon, PauseIcon, PlayIcon];
+    public static IReadOnlyList<Sprite> All { get; } = [RoundedPanel, Circle, Ring, Crosshair, HealthIcon, AmmoIcon, PauseIcon, PlayIcon, EnemyIcon, StarIcon];
 
     // A bullet standing on its base: a body with a round nose.
     private static float Round(Vector2 point, float x) => MathF.Min(
         SpriteShapes.RoundedBox(point, new Vector2(x, Half + 10f), new Vector2(6f, 14f), 1f),
         SpriteShapes.Circle(point, new Vector2(x, Half - 4f), 6f));
+
+    // Points and the notches between them in turn, the first point straight up (y counts down).
+    private static Sprite PaintStar()
+    {
+        const float Outer = Half - 3f;
+        const float Inner = Outer * 0.45f;
+        var corners = new Vector2[10];
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var angle = i * MathF.PI / 5f;
+            var radius = i % 2 == 0 ? Outer : Inner;
+            corners[i] = Middle + new Vector2(MathF.Sin(angle) * radius, -MathF.Cos(angle) * radius);
+        }
+
+        return Paint("Star icon", p => SpriteShapes.Polygon(p, corners));
+    }
 
     private static Sprite Paint(string name, Func<Vector2, float> distance, SpriteBorder border = default) =>
         Sprite.Paint(name, Size, Size, (x, y) => Colour.White.WithAlpha(SpriteShapes.Coverage(distance(new Vector2(x + 0.5f, y + 0.5f)))), border);

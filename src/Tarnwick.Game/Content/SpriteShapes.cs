@@ -31,6 +31,29 @@ public static class SpriteShapes
         return MathF.Max(EdgeDistance(point, a, b, clockwise), MathF.Max(EdgeDistance(point, b, c, clockwise), EdgeDistance(point, c, a, clockwise)));
     }
 
+    /// <summary>A closed polygon given by its corners in order, of any winding and not crossing itself.</summary>
+    public static float Polygon(Vector2 point, ReadOnlySpan<Vector2> corners)
+    {
+        var nearest = float.PositiveInfinity;
+        var inside = false;
+        for (int i = 0, j = corners.Length - 1; i < corners.Length; j = i++)
+        {
+            var a = corners[j];
+            var b = corners[i];
+            var edge = b - a;
+            var along = Math.Clamp(Vector2.Dot(point - a, edge) / edge.LengthSquared(), 0f, 1f);
+            nearest = MathF.Min(nearest, Vector2.Distance(point, a + (edge * along)));
+
+            // Even-odd rule: count the edges a ray to the right of the point crosses.
+            if ((a.Y > point.Y) != (b.Y > point.Y) && point.X < a.X + ((point.Y - a.Y) / (b.Y - a.Y) * edge.X))
+            {
+                inside = !inside;
+            }
+        }
+
+        return inside ? -nearest : nearest;
+    }
+
     private static float EdgeDistance(Vector2 point, Vector2 from, Vector2 to, bool clockwise)
     {
         var edge = Vector2.Normalize(to - from);

@@ -26,6 +26,7 @@ public static class ClassWideValues
         TotalCollectables.hiddenObjCollected = 0;
         AdsMobMangr.Instance = null;
         AdsMobMangr.isRewarded = false;
+        LoadFailureNotice.Clear();
         DebugKeys.DebugRun = false;
     }
 }

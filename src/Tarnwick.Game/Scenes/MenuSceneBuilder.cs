@@ -1,5 +1,6 @@
 using Tarnwick.Engine.Loop;
 using Tarnwick.Engine.Scenes;
+using Tarnwick.Game.Frame;
 using Tarnwick.Game.Frontend;
 
 namespace Tarnwick.Game.Scenes;
@@ -16,5 +17,11 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         controller.Add<Mainmenu>();
         controller.Add<LevelsUnlocker>();
         TitleCard.Build(scene, "Main menu");
+
+        // Taking the notice as the menu is built shows it once, however often the menu loads afterwards.
+        if (LoadFailureNotice.TakePending() is { } failure)
+        {
+            LoadFailurePanel.Build(scene, failure);
+        }
     }
 }

@@ -1,6 +1,9 @@
 using System.Globalization;
+using Tarnwick.Engine.Audio;
 using Tarnwick.Engine.Loop;
 using Tarnwick.Engine.Scenes;
+using Tarnwick.Engine.Ui;
+using Tarnwick.Game.Content;
 using Tarnwick.Game.Frame;
 using Tarnwick.Game.Mission;
 
@@ -29,9 +32,10 @@ public sealed class MissionSceneBuilder : ISceneBuilder
     {
         // The objective counter comes before the collectables counter: their hooks run in that order.
         var manager = scene.CreateObject(GameManagerName);
-        manager.Add<TotalEnemies>();
-        manager.Add<TotalCollectables>();
-        manager.Add<LevelCompletion>();
+        var objective = manager.Add<TotalEnemies>();
+        var collectables = manager.Add<TotalCollectables>();
+        var completion = manager.Add<LevelCompletion>();
+        WireUnseenHud(scene, manager, objective, collectables, completion);
 
         if (SceneList.IsWaveMission(MissionNumber))
         {
@@ -39,5 +43,29 @@ public sealed class MissionSceneBuilder : ISceneBuilder
         }
 
         TitleCard.Build(scene, string.Create(CultureInfo.InvariantCulture, $"Mission {MissionNumber}"));
+    }
+
+    // Until the mission's own layout arrives, the manager's components get plain, undrawn stand-ins
+    // for the HUD they write to, so a mission runs and can be won.
+    private static void WireUnseenHud(Scene scene, SceneObject manager, TotalEnemies objective, TotalCollectables collectables, LevelCompletion completion)
+    {
+        manager.Add<SoundSource>();
+        manager.Add<Audio_Gameplay>().buttonClick = MissionSounds.ButtonClick;
+        Label NewLabel(string name, SceneObject? parent = null) => scene.CreateObject(name, parent).Add<Label>();
+
+        objective.onlyCountDiffEnemies = true;
+        objective.enemyCountText = NewLabel("EnemyCount");
+        collectables.collectablesCountText = NewLabel("CollectablesCount");
+        collectables.CollectablesCountImage = collectables.collectablesCountText.Object.Add<FadeGroup>();
+
+        var panel = scene.CreateObject("Complete_Panel");
+        completion.Complete_Panel = panel;
+        completion.Control_Panel = scene.CreateObject("Control_Panel");
+        completion.FPSPlayerComp = scene.CreateObject("Player");
+        completion.levelComplete = MissionSounds.LevelComplete;
+        completion.missionCompletePoints = NewLabel("MissionPoints", panel);
+        completion.collectedHiddenObject = NewLabel("HiddenObjects", panel);
+        completion.TotalPointObtained = NewLabel("TotalPoints", panel);
+        completion.bonusPointTotal = NewLabel("BonusPoints", scene.CreateObject("BonusRow"));
     }
 }

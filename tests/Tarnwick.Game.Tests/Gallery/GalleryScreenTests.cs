@@ -70,7 +70,7 @@ public sealed class GalleryScreenTests : IDisposable
 
             if (item.Element is Label label)
             {
-                AssertFits(label);
+                LayoutChecks.AssertFits(label);
             }
         }
 
@@ -79,7 +79,7 @@ public sealed class GalleryScreenTests : IDisposable
         {
             for (var j = i + 1; j < panels.Length; j++)
             {
-                Assert.False(Overlap(gallery.Get<LayoutBox>(panels[i]).ScreenRect, gallery.Get<LayoutBox>(panels[j]).ScreenRect), $"'{panels[i]}' overlaps '{panels[j]}' at {width} x {height}.");
+                Assert.False(LayoutChecks.Overlap(gallery.Get<LayoutBox>(panels[i]).ScreenRect, gallery.Get<LayoutBox>(panels[j]).ScreenRect), $"'{panels[i]}' overlaps '{panels[j]}' at {width} x {height}.");
             }
         }
     }
@@ -145,30 +145,5 @@ public sealed class GalleryScreenTests : IDisposable
         var end = Alpha();
 
         Assert.True(start > 0.95f && middle < 0.05f && end > 0.95f, $"Alpha went {start}, {middle}, {end}.");
-    }
-
-    private static void AssertFits(Label label)
-    {
-        var box = label.Object.Get<LayoutBox>()!.Rect;
-        var lines = label.Lines;
-        var measurer = label.Runtime.Ui.TextMeasurer;
-        foreach (var line in lines)
-        {
-            Assert.True(line.Width <= box.Width + 0.5f, $"A line of '{label.Object.Name}' is {line.Width} wide in a box {box.Width} wide.");
-        }
-
-        Assert.True(lines.Count * measurer.LineHeight(label.FontSize) <= box.Height + 0.5f, $"'{label.Object.Name}' needs {lines.Count} lines in a box {box.Height} high.");
-        Assert.True(lines.Count == 0 || lines[^1].Start + lines[^1].Length == label.Text.Length, $"'{label.Object.Name}' lost the end of its text.");
-    }
-
-    private static bool Overlap(UiRectangle a, UiRectangle b) =>
-        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
-
-    /// <summary>Wider than the approximate default, about as wide as the bold interface font, so a line that fits here fits on the desktop.</summary>
-    private sealed class WideTextMeasurer : ITextMeasurer
-    {
-        public float Width(ReadOnlySpan<char> text, float fontSize) => text.Length * 0.64f * fontSize;
-
-        public float LineHeight(float fontSize) => 1.2f * fontSize;
     }
 }

@@ -25,6 +25,14 @@ public class ProceduralSpritesTests
     [InlineData("Pause icon", 21, 32, 1f)]
     [InlineData("Play icon", 22, 32, 1f)]
     [InlineData("Play icon", 50, 12, 0f)]
+    [InlineData("Enemy icon", 32, 16, 1f)]
+    [InlineData("Enemy icon", 23, 29, 0f)]
+    [InlineData("Enemy icon", 32, 46, 1f)]
+    [InlineData("Enemy icon", 4, 60, 0f)]
+    [InlineData("Star icon", 32, 32, 1f)]
+    [InlineData("Star icon", 32, 10, 1f)]
+    [InlineData("Star icon", 43, 15, 0f)]
+    [InlineData("Star icon", 2, 2, 0f)]
     public void Each_shape_covers_what_it_should(string name, int x, int y, float alpha)
     {
         Assert.Equal(alpha, Find(name).PixelAt(x, y).A);

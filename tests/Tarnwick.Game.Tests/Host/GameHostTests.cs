@@ -3,6 +3,7 @@ using Tarnwick.Engine.Scenes;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Game.Frame;
 using Tarnwick.Game.Frontend;
+using Tarnwick.Game.Levels;
 using Tarnwick.Game.Mission;
 
 namespace Tarnwick.Game.Tests.Host;
@@ -138,6 +139,20 @@ public sealed class GameHostTests : IDisposable
         Assert.True(Settings.showHealth);
         Assert.False(LevelCompletion.isLevelCompleted);
         Assert.Equal(0, PauseGame.pausedTimes);
+    }
+
+    [Fact]
+    public void A_host_reads_levels_from_the_content_beside_the_program_unless_given_a_folder_of_its_own()
+    {
+        using (var game = GameHost.CreateHeadless(folder.Path))
+        {
+            Assert.Equal(LevelFiles.DefaultContentDirectory, game.ContentDirectory);
+            Assert.True(Directory.Exists(Path.Combine(game.ContentDirectory, "missions")));
+        }
+
+        var own = Path.Combine(folder.Path, "content");
+        using var custom = GameHost.CreateHeadless(folder.Path, contentDirectory: own);
+        Assert.Equal(own, custom.ContentDirectory);
     }
 
     [Fact]

@@ -1,0 +1,37 @@
+using Tarnwick.Engine.Audio;
+using Tarnwick.Game.Content;
+
+namespace Tarnwick.Game.Tests.Content;
+
+public sealed class MissionSoundsTests
+{
+    public static TheoryData<string> Names => ["level complete", "button click", "game over", "hidden object", "enemy appear"];
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Each_mission_sound_is_short_audible_unclipped_and_made_only_once(string name)
+    {
+        var clip = ByName(name);
+
+        Assert.Equal(name, clip.Name);
+        Assert.InRange(clip.LengthSeconds, 0.02, 2.0);
+        var peak = 0f;
+        foreach (var sample in clip.Samples)
+        {
+            peak = Math.Max(peak, Math.Abs(sample));
+        }
+
+        Assert.InRange(peak, 0.05f, 1f);
+        Assert.Same(clip, ByName(name));
+    }
+
+    private static SoundClip ByName(string name) => name switch
+    {
+        "level complete" => MissionSounds.LevelComplete,
+        "button click" => MissionSounds.ButtonClick,
+        "game over" => MissionSounds.GameOver,
+        "hidden object" => MissionSounds.HiddenObjectChime,
+        "enemy appear" => MissionSounds.EnemyAppear,
+        _ => throw new ArgumentOutOfRangeException(nameof(name), name, "No such mission sound."),
+    };
+}
