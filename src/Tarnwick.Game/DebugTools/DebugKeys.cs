@@ -1,13 +1,17 @@
 using System.Numerics;
 using Tarnwick.Engine.Input;
 using Tarnwick.Engine.Scenes;
+using Tarnwick.Game.Enemy;
+using Tarnwick.Game.Frame;
+using Tarnwick.Game.Mission;
 using Tarnwick.Game.Scenes;
 
 namespace Tarnwick.Game.DebugTools;
 
 /// <summary>
 /// Developer keys of a mission, present only in a run started with <c>--debug</c>: K kills the
-/// active soldier nearest the player, reported as any soldier's death is.
+/// active soldier nearest the player: it is switched off and its death counted by the mission's
+/// objective and, in a wave mission, by the wave spawner.
 /// </summary>
 public sealed class DebugKeys : Component
 {
@@ -17,6 +21,8 @@ public sealed class DebugKeys : Component
 
     private readonly List<SceneObject> enemies = [];
     private SceneObject? player;
+    private TotalEnemies? objective;
+    private MyWaveManager? waves;
 
     /// <summary>Whether this run was started with <c>--debug</c>; every new run starts without.</summary>
     public static bool DebugRun { get; set; }
@@ -74,6 +80,18 @@ public sealed class DebugKeys : Component
         return nearest;
     }
 
+    // Found as a soldier finds them, so a debug kill is counted exactly as a real one.
+    protected override void OnCreated()
+    {
+        objective = Scene.FindObject(MissionSceneBuilder.GameManagerName)?.Get<TotalEnemies>()
+            ?? throw new InvalidOperationException($"The debug keys need the mission's \"{MissionSceneBuilder.GameManagerName}\" with its {nameof(TotalEnemies)}.");
+        // The spawner's count is kept only where there is one.
+        if (SceneList.IsWaveMission(Scene.BuildIndex))
+        {
+            waves = Scene.FindObject(MissionSceneBuilder.WaveManagerName)?.Get<MyWaveManager>();
+        }
+    }
+
     protected override void OnFrame()
     {
         if (Input.WasKeyPressed(KillKey) && NearestEnemy() is { } target)
@@ -82,5 +100,10 @@ public sealed class DebugKeys : Component
         }
     }
 
-    private static void Kill(SceneObject enemy) => enemy.SetActive(false);
+    private void Kill(SceneObject enemy)
+    {
+        enemy.SetActive(false);
+        objective!.UpdateObjectives();
+        waves?.CountEnemyDeath();
+    }
 }

@@ -5,6 +5,7 @@ using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Scenes;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Game.Content;
+using Tarnwick.Game.Frame;
 using Tarnwick.Game.Levels;
 
 namespace Tarnwick.Game.Scenes;
@@ -21,8 +22,6 @@ public static class EnemyTemplate
 
     /// <summary>Rays pass through this layer, so the alert trigger and the rifle's collider never stop a shot.</summary>
     public const int PassThroughLayer = LayerSet.IgnoreRaysLayer;
-
-    public const string FleshTag = "Flesh";
 
     public const string HeadZoneName = "HeadDamage";
 
@@ -89,7 +88,7 @@ public static class EnemyTemplate
         // Built switched off, so nothing below it starts half made in a scene that is running.
         var root = scene.CreateObject(enemy.Name);
         root.SetActive(false);
-        root.Tag = FleshTag;
+        root.Tag = SceneTags.Flesh;
         root.Layer = HitZoneLayer;
         var body = root.Add(new CapsuleVolume { Radius = BodyRadius, Height = BodyHeight, Centre = new Vector3(0f, BodyHeight / 2f, 0f) });
         var voice = root.Add(new SoundSource { PositionalBlend = 1f, FullVolumeDistance = 2f, SilentDistance = 60f });
@@ -242,7 +241,7 @@ public static class EnemyTemplate
     private static SceneObject HitZone(Scene scene, SceneObject parent, string name)
     {
         var zone = scene.CreateObject(name, parent);
-        zone.Tag = FleshTag;
+        zone.Tag = SceneTags.Flesh;
         zone.Layer = HitZoneLayer;
         return zone;
     }

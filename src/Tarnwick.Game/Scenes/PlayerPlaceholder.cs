@@ -3,6 +3,7 @@ using Tarnwick.Engine.Audio;
 using Tarnwick.Engine.Physics;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Scenes;
+using Tarnwick.Game.Frame;
 using Tarnwick.Game.Levels;
 
 namespace Tarnwick.Game.Scenes;
@@ -14,8 +15,6 @@ namespace Tarnwick.Game.Scenes;
 public static class PlayerPlaceholder
 {
     public const string PlayerName = "Player";
-
-    public const string PlayerTag = "Player";
 
     public const string CameraName = "Main Camera";
 
@@ -52,7 +51,7 @@ public static class PlayerPlaceholder
         ArgumentNullException.ThrowIfNull(map);
 
         var player = scene.CreateObject(PlayerName);
-        player.Tag = PlayerTag;
+        player.Tag = SceneTags.Player;
         player.Layer = PlayerLayer;
         player.Transform.Position = map.ToWorld(start.At, StartLift);
         player.Transform.Rotation = EnemyTemplate.Yaw(start.Facing);

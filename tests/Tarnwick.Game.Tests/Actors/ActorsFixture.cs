@@ -6,13 +6,15 @@ using Tarnwick.Game.DebugTools;
 using Tarnwick.Game.Frame;
 using Tarnwick.Game.Levels;
 using Tarnwick.Game.Scenes;
+using Tarnwick.Game.Tests.Mission;
 
 namespace Tarnwick.Game.Tests.Actors;
 
 /// <summary>
 /// A headless game in a small yard of 10 x 10 tiles of 2 m: a solid floor, the player in the
 /// middle of the south side looking north, and the soldiers a test asks for, with the debug keys
-/// when the run was launched with them, and a wall across the yard where a test puts one.
+/// when the run was launched with them, and a wall across the yard where a test puts one. Given a
+/// mission layout, the yard is that small fixture mission, with its "GameManager", at its build index.
 /// </summary>
 internal sealed class ActorsFixture : IDisposable
 {
@@ -25,15 +27,17 @@ internal sealed class ActorsFixture : IDisposable
     private readonly TempFolder folder = new();
     private readonly Builder builder = new();
 
-    public ActorsFixture(bool debug = false, bool freeFly = false, float? wallNorth = null, params LevelEnemy[] enemies)
+    public ActorsFixture(bool debug = false, bool freeFly = false, float? wallNorth = null, MissionLayout? mission = null, params LevelEnemy[] enemies)
     {
         Game = GameHost.CreateHeadless(folder.Path);
         Game.Launch(new LaunchOptions { Debug = debug });
         builder.Enemies = enemies;
         builder.FreeFly = freeFly;
         builder.WallNorth = wallNorth;
-        Game.Runtime.Scenes.Bind(SceneIndex, builder);
-        Game.LoadScene(SceneIndex);
+        builder.Mission = mission is null ? null : new FixtureMissionBuilder(mission, null);
+        var index = mission?.BuildIndex ?? SceneIndex;
+        Game.Runtime.Scenes.Bind(index, builder);
+        Game.LoadScene(index);
     }
 
     public GameHost Game { get; }
@@ -63,6 +67,8 @@ internal sealed class ActorsFixture : IDisposable
 
         public float? WallNorth { get; set; }
 
+        public FixtureMissionBuilder? Mission { get; set; }
+
         public PlayerParts? Player { get; private set; }
 
         public List<EnemyParts> Built { get; } = [];
@@ -71,6 +77,7 @@ internal sealed class ActorsFixture : IDisposable
 
         public void Build(Scene scene)
         {
+            Mission?.Build(scene);
             var floor = scene.CreateObject("Floor");
             floor.Add(new BoxVolume { Size = new Vector3(Map.Width, 1f, Map.Depth), Centre = new Vector3(Map.Width / 2f, -0.5f, Map.Depth / 2f) });
             if (WallNorth is { } z)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarnwick.Engine.Physics;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Ui;
+using Tarnwick.Game.Frame;
 using Tarnwick.Game.Levels;
 using Tarnwick.Game.Scenes;
 
@@ -25,9 +26,9 @@ public class EnemyTemplateTests
     }
 
     [Theory]
-    [InlineData("", EnemyTemplate.FleshTag, EnemyTemplate.HitZoneLayer, false)]
-    [InlineData("Hips/Spine/Head/HeadDamage", EnemyTemplate.FleshTag, EnemyTemplate.HitZoneLayer, false)]
-    [InlineData("Hips/LegsDamage", EnemyTemplate.FleshTag, EnemyTemplate.HitZoneLayer, false)]
+    [InlineData("", SceneTags.Flesh, EnemyTemplate.HitZoneLayer, false)]
+    [InlineData("Hips/Spine/Head/HeadDamage", SceneTags.Flesh, EnemyTemplate.HitZoneLayer, false)]
+    [InlineData("Hips/LegsDamage", SceneTags.Flesh, EnemyTemplate.HitZoneLayer, false)]
     [InlineData("Alert Trigger", "", EnemyTemplate.PassThroughLayer, true)]
     [InlineData("Hips/Spine/Arm Right/Forearm Right/Rifle", "", EnemyTemplate.PassThroughLayer, true)]
     public void Each_collider_of_a_soldier_has_its_tag_layer_and_kind(string path, string tag, int layer, bool trigger)
@@ -69,7 +70,7 @@ public class EnemyTemplateTests
         // The shooter's ray sees triggers, as a careless weapon's would; the soldier's own triggers must not stop it.
         Assert.True(fixture.Scene.Physics.CastRay(new Ray(from, Vector3.UnitZ), out var hit, 30f, LayerSet.DefaultRays, includeTriggers: true));
         Assert.Equal(expected, hit.Object.Name);
-        Assert.Equal(EnemyTemplate.FleshTag, hit.Object.Tag);
+        Assert.Equal(SceneTags.Flesh, hit.Object.Tag);
     }
 
     [Theory]
