@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarnwick.Engine.Physics;
 using Tarnwick.Game.Controls;
 using Tarnwick.Game.DebugTools;
+using Tarnwick.Game.Tests.Gallery;
 
 namespace Tarnwick.Game.Tests.Actors;
 
@@ -122,6 +123,18 @@ public class FreeFlyCameraTests
         fixture.Game.Step(30);
 
         Assert.Equal((position, rotation), (player.Position, player.Rotation));
+    }
+
+    [Fact]
+    public void Flying_and_looking_around_among_soldiers_allocates_nothing_per_frame()
+    {
+        using var fixture = new ActorsFixture(freeFly: true, wallNorth: 12f, enemies: [ActorsFixture.Soldier("Guard", 3f, 3f), ActorsFixture.Soldier("Sentry", 6f, 4f)]);
+        fixture.Game.Input.SetAxis(InputNames.Vertical, 0.5f);
+        fixture.Game.Input.SetAxis(InputNames.JoystickLookX, 0.3f);
+        fixture.Game.Input.Hold(InputNames.Sprint);
+        fixture.Game.Step(10);
+
+        SteadyFrames.AssertAllocateNothing(fixture.Game);
     }
 
     [Fact]
