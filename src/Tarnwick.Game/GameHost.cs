@@ -73,6 +73,12 @@ public sealed class GameHost : IDisposable
             Prefs.SetInt(PrefKeys.Difficulty, difficulty);
         }
 
+        // A mission opened from the command line counts as chosen, so its next-mission button goes on from it.
+        if (options.Mission is { } mission)
+        {
+            Frontend.Mainmenu.selectedLevel = mission;
+        }
+
         LoadScene(options.FirstScene);
     }
 

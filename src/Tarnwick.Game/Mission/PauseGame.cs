@@ -2,6 +2,7 @@ using Tarnwick.Engine.Scenes;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Game.Ads;
 using Tarnwick.Game.Frame;
+using Tarnwick.Game.Frontend;
 
 namespace Tarnwick.Game.Mission;
 
@@ -62,6 +63,24 @@ public sealed class PauseGame : Component
         Clock.TimeScale = isPause ? 0f : 1f;
         Required.Field(ControlCanvas, this).SetActive(!isPause);
         Required.Field(PauseCanvas, this).SetActive(isPause);
+    }
+
+    /// <summary>Swaps the pause panel and its settings sub-panel; the game stays paused.</summary>
+    public void updateSettingsPanel()
+    {
+        var wasOpen = setingsPanelStatus;
+        setingsPanelStatus = !setingsPanelStatus;
+        Required.Field(PauseCanvas, this).SetActive(wasOpen);
+        Required.Field(SettingsCanvas, this).SetActive(!wasOpen);
+    }
+
+    /// <summary>Flips the enemy health bar option for the rest of the run and saves it.</summary>
+    public void updateHealthBarSetting()
+    {
+        Settings.showHealth = !Settings.showHealth;
+        Prefs.SetInt(PrefKeys.EnemyHealthBarStatus, PrefFlags.ToStored(Settings.showHealth));
+        Required.Field(healthbar_trueImg, this).Object.SetActive(Settings.showHealth);
+        Required.Field(healthbar_falseImg, this).Object.SetActive(!Settings.showHealth);
     }
 
     protected override void OnFirstRun()

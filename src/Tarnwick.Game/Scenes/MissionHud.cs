@@ -142,12 +142,12 @@ public sealed record MissionHud
     /// <summary>"HUD/Complete_Panel/Main Menu".</summary>
     public required Button CompleteMainMenuButton { get; init; }
 
-    /// <summary>"HUD/Guide_Panel" (<c>guidePanel</c>): the mission name and guide text, shown at start over everything else; null when the mission has no guide text.</summary>
+    /// <summary>"HUD/Guide_Canvas/Guide_Panel" (<c>guidePanel</c>): the mission name and guide text, shown at start over everything else; null when the mission has no guide text.</summary>
     public SceneObject? GuidePanel { get; init; }
 
-    /// <summary>The guide panel's fade (<c>guideCanvasGroup</c>), on the guide panel itself.</summary>
+    /// <summary>"HUD/Guide_Canvas": the guide's fade (<c>guideCanvasGroup</c>) over its dimmer and its panel.</summary>
     public FadeGroup? GuideCanvasGroup { get; init; }
 
-    /// <summary>"HUD/Guide_Panel/Continue".</summary>
+    /// <summary>"HUD/Guide_Canvas/Guide_Panel/Continue".</summary>
     public Button? GuideContinueButton { get; init; }
 }

@@ -209,8 +209,15 @@ public static class MissionHudBuilder
     {
         const float Width = 760f;
         const float TextHeight = 230f;
-        var (panel, top) = Modal(scene, root, "Guide_Panel", new Vector2(Width, Padding + TitleHeight + Gap + TextHeight + Gap + ButtonHeight + Padding));
-        var fade = panel.Add<FadeGroup>();
+        // The dimmer sits on the fading canvas and the card on the panel inside it: continuing hides the
+        // card at once while the dimmer lifts, which it could not do from under a hidden panel.
+        var canvas = Fill(scene, "Guide_Canvas", root);
+        var fade = canvas.Add<FadeGroup>();
+        Backdrop(scene, canvas);
+        var panel = Fill(scene, "Guide_Panel", canvas);
+        var cardSize = new Vector2(Width, Padding + TitleHeight + Gap + TextHeight + Gap + ButtonHeight + Padding);
+        Card(scene, panel, cardSize);
+        var top = (cardSize.Y / 2f) - Padding;
         Line(scene, "Title", panel, missionName, 38f, HudPalette.Accent, new Vector2(0f, Slot(ref top, TitleHeight, Gap)), new Vector2(Width - (2f * Padding), TitleHeight));
         var text = Line(scene, "Guide Text", panel, guide, 26f, HudPalette.Text, new Vector2(0f, Slot(ref top, TextHeight, Gap)), new Vector2(Width - (2f * Padding), TextHeight));
         text.VerticalAlignment = VerticalAlignment.Top;

@@ -156,7 +156,7 @@ public sealed class GameHostTests : IDisposable
     }
 
     [Fact]
-    public void Launch_stores_the_difficulty_before_the_mission_loads()
+    public void Launch_stores_the_difficulty_and_chooses_the_mission_before_it_loads()
     {
         using var game = GameHost.CreateHeadless(folder.Path);
         var probe = 0;
@@ -166,6 +166,7 @@ public sealed class GameHostTests : IDisposable
 
         Assert.Equal(2, game.ActiveSceneIndex);
         Assert.Equal(3, probe);
+        Assert.Equal(2, Mainmenu.selectedLevel);
     }
 
     [Fact]

@@ -61,6 +61,42 @@ public sealed class MissionScreensTests
         Assert.False(mission.Pause.SettingsPanelOpen);
     }
 
+    [Fact]
+    public void The_settings_button_swaps_the_pause_panel_for_its_settings_and_back_while_time_stays_frozen()
+    {
+        using var mission = new MissionFixture(difficulty: 1);
+        mission.Pause.PauseButton();
+
+        mission.Pause.updateSettingsPanel();
+        Assert.True(mission.Pause.SettingsPanelOpen);
+        Assert.False(mission.IsActive("Pause_Panel"));
+        Assert.True(mission.IsActive("Settings_Panel"));
+
+        mission.Pause.updateSettingsPanel();
+        Assert.False(mission.Pause.SettingsPanelOpen);
+        Assert.True(mission.IsActive("Pause_Panel"));
+        Assert.False(mission.IsActive("Settings_Panel"));
+        Assert.Equal(0f, mission.TimeScale);
+    }
+
+    [Fact]
+    public void The_health_bar_toggle_in_the_pause_settings_flips_the_run_wide_option_saves_it_and_swaps_its_faces()
+    {
+        Settings.showHealth = true;
+        using var mission = new MissionFixture(difficulty: 1);
+
+        mission.Pause.updateHealthBarSetting();
+        Assert.False(Settings.showHealth);
+        Assert.Equal(0, mission.Game.Prefs.GetInt(PrefKeys.EnemyHealthBarStatus));
+        Assert.False(mission.IsActive("HealthBarOn"));
+        Assert.True(mission.IsActive("HealthBarOff"));
+
+        mission.Pause.updateHealthBarSetting();
+        Assert.True(Settings.showHealth);
+        Assert.Equal(1, mission.Game.Prefs.GetInt(PrefKeys.EnemyHealthBarStatus));
+        Assert.True(mission.IsActive("HealthBarOn"));
+    }
+
     [Theory]
     [InlineData(1, true)]
     [InlineData(0, false)]

@@ -54,14 +54,15 @@ public sealed class MissionHudBuilderTests : IDisposable
         { "HUD/Complete_Panel/Total/Value", hud => hud.TotalPointObtained },
         { "HUD/Complete_Panel/Next Mission", hud => hud.NextMissionButton },
         { "HUD/Complete_Panel/Main Menu", hud => hud.CompleteMainMenuButton },
-        { "HUD/Guide_Panel", hud => hud.GuideCanvasGroup! },
-        { "HUD/Guide_Panel/Continue", hud => hud.GuideContinueButton! },
+        { "HUD/Guide_Canvas", hud => hud.GuideCanvasGroup! },
+        { "HUD/Guide_Canvas/Guide_Panel", hud => hud.GuidePanel!.Get<LayoutBox>()! },
+        { "HUD/Guide_Canvas/Guide_Panel/Continue", hud => hud.GuideContinueButton! },
     };
 
     public static TheoryData<string, bool> StartingStates { get; } = new()
     {
         { "HUD/Control_Panel", true },
-        { "HUD/Guide_Panel", true },
+        { "HUD/Guide_Canvas/Guide_Panel", true },
         { "HUD/Control_Panel/Touch_Controls/Button_Area/Manual_Shoot_Panel", true },
         { "HUD/Control_Panel/Auto_Shoot_Panel", false },
         { "HUD/Control_Panel/AutoShoot/autoShoot_Off", true },
@@ -77,7 +78,10 @@ public sealed class MissionHudBuilderTests : IDisposable
         { "HUD/Complete_Panel/Bonus", false },
     };
 
-    public static TheoryData<string> ModalPanels { get; } = ["HUD/Guide_Panel", "HUD/PauseCanvas", "HUD/SettingsCanvas", "HUD/Gameover_Panel", "HUD/Complete_Panel"];
+    public static TheoryData<string> ModalPanels { get; } = ["HUD/Guide_Canvas/Guide_Panel", "HUD/PauseCanvas", "HUD/SettingsCanvas", "HUD/Gameover_Panel", "HUD/Complete_Panel"];
+
+    /// <summary>Each modal's dimmer: the guide's sits on its fading canvas, the others' on their panels.</summary>
+    public static TheoryData<string> ModalBackdrops { get; } = ["HUD/Guide_Canvas", "HUD/PauseCanvas", "HUD/SettingsCanvas", "HUD/Gameover_Panel", "HUD/Complete_Panel"];
 
     public void Dispose() => fixture.Dispose();
 
@@ -96,9 +100,9 @@ public sealed class MissionHudBuilderTests : IDisposable
         Assert.Same(hud.MessageText.Object, hud.MessageBox.Transform.Children[0].Owner);
         Assert.Same(fixture.At("HUD/Wall_Message"), hud.WallMessageText.Object.Transform.Parent!.Owner);
         Assert.Same(fixture.At("HUD/Complete_Panel/Bonus"), hud.BonusPointTotal.Object.Transform.Parent!.Owner);
-        Assert.Same(hud.GuidePanel, hud.GuideCanvasGroup!.Object);
-        Assert.Equal(HudFixture.GuideText, fixture.At("HUD/Guide_Panel/Guide Text").Get<Label>()!.Text);
-        Assert.Equal("Night Yard", fixture.At("HUD/Guide_Panel/Title").Get<Label>()!.Text);
+        Assert.Same(hud.GuideCanvasGroup!.Object, hud.GuidePanel!.Transform.Parent!.Owner);
+        Assert.Equal(HudFixture.GuideText, fixture.At("HUD/Guide_Canvas/Guide_Panel/Guide Text").Get<Label>()!.Text);
+        Assert.Equal("Night Yard", fixture.At("HUD/Guide_Canvas/Guide_Panel/Title").Get<Label>()!.Text);
         Assert.Equal("", hud.WaveTimer!.Text);
         Assert.Equal("", hud.AmmoText.Text);
     }
@@ -138,7 +142,7 @@ public sealed class MissionHudBuilderTests : IDisposable
     [InlineData(null, "HUD/Control_Panel/Pause")]
     [InlineData(null, "HUD/Control_Panel/AutoShoot")]
     [InlineData(null, "HUD/Control_Panel/CollectablesCountImage")]
-    [InlineData(null, "HUD/Guide_Panel/Continue")]
+    [InlineData(null, "HUD/Guide_Canvas/Guide_Panel/Continue")]
     [InlineData("HUD/PauseCanvas", "HUD/PauseCanvas/Resume")]
     [InlineData("HUD/PauseCanvas", "HUD/PauseCanvas/Restart")]
     [InlineData("HUD/PauseCanvas", "HUD/PauseCanvas/Settings")]
@@ -228,7 +232,7 @@ public sealed class MissionHudBuilderTests : IDisposable
     [Fact]
     public void In_play_a_finger_on_the_open_screen_or_a_message_reaches_no_element_and_one_on_a_control_reaches_it()
     {
-        fixture.At("HUD/Guide_Panel").SetActive(false);
+        fixture.At("HUD/Guide_Canvas").SetActive(false);
         fixture.Hud.MessageBox.SetActive(true);
         fixture.Game.Step();
         var ui = fixture.Game.Runtime.Ui;
@@ -241,10 +245,10 @@ public sealed class MissionHudBuilderTests : IDisposable
     }
 
     [Theory]
-    [MemberData(nameof(ModalPanels))]
+    [MemberData(nameof(ModalBackdrops))]
     public void A_modal_panel_keeps_fingers_off_the_play_layer_under_it(string path)
     {
-        fixture.At("HUD/Guide_Panel").SetActive(false);
+        fixture.At("HUD/Guide_Canvas").SetActive(false);
         fixture.At(path).SetActive(true);
         fixture.Game.Step();
 

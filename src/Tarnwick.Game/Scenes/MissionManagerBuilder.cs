@@ -1,0 +1,175 @@
+using Tarnwick.Engine.Audio;
+using Tarnwick.Engine.Scenes;
+using Tarnwick.Game.Content;
+using Tarnwick.Game.Enemy;
+using Tarnwick.Game.Levels;
+using Tarnwick.Game.Mission;
+
+namespace Tarnwick.Game.Scenes;
+
+/// <summary>
+/// Makes the mission's "GameManager" with its components in their set-up order (and the
+/// "WaveManager" of a wave mission) and points them, the hidden objects and the blocking walls at the
+/// HUD, the player, the rosters and the prop groups; the HUD's buttons call their operations.
+/// </summary>
+public static class MissionManagerBuilder
+{
+    public const string GameManagerName = "GameManager";
+
+    public const string WaveManagerName = "WaveManager";
+
+    /// <summary>The links a finished mission scene holds; <see cref="Waves"/> is null outside wave missions.</summary>
+    public sealed record Result(SceneObject Manager, TotalEnemies Objective, TotalCollectables Collectables, MyWaveManager? Waves);
+
+    public static Result Build(Scene scene, MissionLevel level, MissionHud hud, SceneObject player, MissionRosters rosters, SceneObject medProps, SceneObject hardProps)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(level);
+        ArgumentNullException.ThrowIfNull(hud);
+        ArgumentNullException.ThrowIfNull(player);
+        ArgumentNullException.ThrowIfNull(rosters);
+
+        // The objective must be set up before the collectables counter reads its count: hooks run in the order added.
+        var manager = scene.CreateObject(GameManagerName);
+        manager.Add<SoundSource>();
+        var objective = manager.Add<TotalEnemies>();
+        var collectables = manager.Add<TotalCollectables>();
+        var completion = manager.Add<LevelCompletion>();
+        var audio = manager.Add<Audio_Gameplay>();
+        var gameplay = manager.Add<Gameplay>();
+        var pause = manager.Add<PauseGame>();
+        var gameover = manager.Add<Gameover>();
+
+        audio.buttonClick = MissionSounds.ButtonClick;
+        audio.EnemyAppearMusic = MissionSounds.EnemyAppear;
+        SetUpObjective(objective, level, hud, rosters, medProps, hardProps);
+
+        collectables.totalCollectables = level.TotalCollectables;
+        collectables.collectablesCountText = hud.CollectablesCountText;
+        collectables.CollectablesCountImage = hud.CollectablesCountImage;
+
+        completion.missionPoints = level.MissionPoints;
+        completion.Complete_Panel = hud.CompletePanel;
+        completion.Control_Panel = hud.ControlPanel;
+        completion.FPSPlayerComp = player;
+        completion.levelComplete = MissionSounds.LevelComplete;
+        completion.missionCompletePoints = hud.MissionCompletePoints;
+        completion.collectedHiddenObject = hud.CollectedHiddenObject;
+        completion.bonusPointTotal = hud.BonusPointTotal;
+        completion.TotalPointObtained = hud.TotalPointObtained;
+
+        gameplay.guidePanel = hud.GuidePanel;
+        gameplay.controlPanel = hud.ControlPanel;
+        gameplay.autoShootPanel = hud.AutoShootPanel;
+        gameplay.manualShootPanel = hud.ManualShootPanel;
+        gameplay.autoShoot_On = hud.AutoShootOn;
+        gameplay.autoShoot_Off = hud.AutoShootOff;
+
+        pause.ControlCanvas = hud.ControlPanel;
+        pause.PauseCanvas = hud.PauseCanvas;
+        pause.SettingsCanvas = hud.SettingsCanvas;
+        pause.healthbar_trueImg = hud.HealthBarTrueImage;
+        pause.healthbar_falseImg = hud.HealthBarFalseImage;
+
+        gameover.ControlCanvas = hud.ControlPanel;
+        gameover.gameoverPanel = hud.GameoverPanel;
+        gameover.gameoverSound = MissionSounds.GameOver;
+
+        WireButtons(hud, collectables, completion, gameplay, pause);
+        WireSceneContent(scene, hud, collectables);
+        var waves = level.WaveMode ? BuildWaveManager(scene, hud, objective, rosters) : null;
+        return new Result(manager, objective, collectables, waves);
+    }
+
+    /// <summary>
+    /// Starts the mission behind its guide panel, when it has one. Call it last: the guide freezes time
+    /// at its first run, which must come after every first run that sets time running.
+    /// </summary>
+    public static void AddGuide(MissionHud hud)
+    {
+        ArgumentNullException.ThrowIfNull(hud);
+        if (hud.GuideCanvasGroup is not { } group)
+        {
+            return;
+        }
+
+        var canvas = group.Object;
+        canvas.Add<Guide>().controlCanvas = hud.ControlPanel;
+        var fader = canvas.Add<GuideFader>();
+        fader.ControlPanel = hud.ControlPanel;
+        fader.guideCanvasGroup = group;
+        var gameplay = canvas.Scene.FindFirst<Gameplay>()
+            ?? throw new InvalidOperationException("The guide needs the mission's Gameplay; build the manager first.");
+
+        // Continuing hides the card and sets time running, which the fade of the dimmer then waits on.
+        hud.GuideContinueButton!.Clicked += gameplay.ContinueGame;
+        hud.GuideContinueButton.Clicked += fader.startFading;
+    }
+
+    private static void SetUpObjective(TotalEnemies objective, MissionLevel level, MissionHud hud, MissionRosters rosters, SceneObject medProps, SceneObject hardProps)
+    {
+        objective.enemyCountText = hud.EnemyCountText;
+        objective.EnemyCountImage = hud.EnemyCountImage;
+        objective.NoOfEnemies = level.NoOfEnemies;
+        objective.waveMode = level.WaveMode;
+        objective.onlyCountDiffEnemies = level.OnlyCountDiffEnemies;
+        objective.easyEnemies.AddRange(rosters.Easy);
+        objective.medEnemies.AddRange(rosters.Medium);
+        objective.hardEnemies.AddRange(rosters.Hard);
+        objective.medProps = medProps;
+        objective.hardProps = hardProps;
+        objective.totalProps.AddRange(level.TotalProps);
+        objective.enemiesCount.AddRange(level.EnemiesCount);
+    }
+
+    private static void WireButtons(MissionHud hud, TotalCollectables collectables, LevelCompletion completion, Gameplay gameplay, PauseGame pause)
+    {
+        hud.PauseButton.Clicked += pause.PauseButton;
+        hud.ResumeButton.Clicked += pause.PauseButton;
+        hud.SettingsButton.Clicked += pause.updateSettingsPanel;
+        hud.SettingsBackButton.Clicked += pause.updateSettingsPanel;
+        hud.HealthBarButton.Clicked += pause.updateHealthBarSetting;
+        hud.AutoShootButton.Clicked += gameplay.AutoShoot;
+        hud.ShowCollectablesButton.Clicked += collectables.showTotalCollectables;
+        hud.PauseRestartButton.Clicked += gameplay.RestartLevel;
+        hud.GameoverRestartButton.Clicked += gameplay.RestartLevel;
+        hud.PauseMainMenuButton.Clicked += gameplay.LoadMainmenu;
+        hud.GameoverMainMenuButton.Clicked += gameplay.LoadMainmenu;
+        hud.CompleteMainMenuButton.Clicked += gameplay.LoadMainmenu;
+        hud.NextMissionButton.Clicked += completion.StartNextLevel;
+    }
+
+    // The world builder places hidden objects and blocking walls before the HUD and the counter exist.
+    private static void WireSceneContent(Scene scene, MissionHud hud, TotalCollectables collectables)
+    {
+        var hiddenObjects = new List<HiddenObject>();
+        scene.FindAll(hiddenObjects, includeInactive: true);
+        foreach (var hidden in hiddenObjects)
+        {
+            hidden.collectablesComponent = collectables;
+            hidden.msgTextBox = hud.MessageBox;
+            hidden.objectCollectedSound = MissionSounds.HiddenObjectChime;
+        }
+
+        var walls = new List<ShowMessage>();
+        scene.FindAll(walls, includeInactive: true);
+        foreach (var wall in walls)
+        {
+            wall.messageText = hud.WallMessageText;
+        }
+    }
+
+    private static MyWaveManager BuildWaveManager(Scene scene, MissionHud hud, TotalEnemies objective, MissionRosters rosters)
+    {
+        var waves = scene.CreateObject(WaveManagerName).Add<MyWaveManager>();
+        waves.totalEnemiesComp = objective;
+        waves.waveTimer = hud.WaveTimer;
+        List<SceneObject?>[] lists = [waves.wavesNo1, waves.wavesNo2, waves.wavesNo3, waves.wavesNo4];
+        for (var i = 0; i < lists.Length; i++)
+        {
+            lists[i].AddRange(rosters.Waves[i]);
+        }
+
+        return waves;
+    }
+}
