@@ -83,12 +83,12 @@ public sealed class DebugKeys : Component
     // Found as a soldier finds them, so a debug kill is counted exactly as a real one.
     protected override void OnCreated()
     {
-        objective = Scene.FindObject(MissionSceneBuilder.GameManagerName)?.Get<TotalEnemies>()
-            ?? throw new InvalidOperationException($"The debug keys need the mission's \"{MissionSceneBuilder.GameManagerName}\" with its {nameof(TotalEnemies)}.");
+        objective = Scene.FindObject(MissionManagerBuilder.GameManagerName)?.Get<TotalEnemies>()
+            ?? throw new InvalidOperationException($"The debug keys need the mission's \"{MissionManagerBuilder.GameManagerName}\" with its {nameof(TotalEnemies)}.");
         // The spawner's count is kept only where there is one.
         if (SceneList.IsWaveMission(Scene.BuildIndex))
         {
-            waves = Scene.FindObject(MissionSceneBuilder.WaveManagerName)?.Get<MyWaveManager>();
+            waves = Scene.FindObject(MissionManagerBuilder.WaveManagerName)?.Get<MyWaveManager>();
         }
     }
 
