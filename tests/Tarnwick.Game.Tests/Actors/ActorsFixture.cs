@@ -37,7 +37,15 @@ internal sealed class ActorsFixture : IDisposable
         builder.Mission = mission is null ? null : new FixtureMissionBuilder(mission, null);
         var index = mission?.BuildIndex ?? SceneIndex;
         Game.Runtime.Scenes.Bind(index, builder);
-        Game.LoadScene(index);
+        try
+        {
+            Game.LoadScene(index);
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
     }
 
     public GameHost Game { get; }

@@ -109,6 +109,15 @@ public class DebugKeysTests
         Assert.Equal(4, TotalEnemies.remainingEnemies);
     }
 
+    [Fact]
+    public void Debug_keys_in_a_scene_without_the_mission_manager_say_what_they_miss()
+    {
+        var fault = Record.Exception(() => new ActorsFixture(debug: true, enemies: Soldiers));
+
+        Assert.NotNull(fault);
+        Assert.Contains("\"GameManager\" with its TotalEnemies", fault.Message, StringComparison.Ordinal);
+    }
+
     private static void Press(ActorsFixture fixture, Key key)
     {
         fixture.Game.Input.HoldKey(key);
