@@ -15,6 +15,13 @@ internal static class Program
             return GalleryWindowBenchmark.Run(windowFrames / 2, Console.Out) | WindowedDrawBenchmark.Run(windowFrames, Console.Out);
         }
 
+        // The missions alone, for a quick look after changing the world builder or a level file.
+        if (args is ["missions", .. var missionArgs])
+        {
+            MissionLoadBenchmark.Run(missionArgs.Length > 0 && int.TryParse(missionArgs[0], out var m) && m > 0 ? m : 3000, Console.Out);
+            return 0;
+        }
+
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 3000;
         Console.WriteLine($"Tarnwick benchmarks ({frames} measured frames, .NET {Environment.Version}, {Environment.ProcessorCount} cores)");
         var result = SceneFrameBenchmark.Run(objects: 1000, frames);
@@ -25,6 +32,7 @@ internal static class Program
         NavigationPathBenchmark.Run(queries: frames).Print(Console.Out);
         NavigationPathBenchmark.Run(queries: frames, goalsInWalls: true).Print(Console.Out);
         PhysicsQueryBenchmark.Run(colliders: 500, rays: 1000, overlaps: 100, frames, Console.Out);
+        MissionLoadBenchmark.Run(frames, Console.Out);
         return 0;
     }
 }

@@ -28,7 +28,7 @@ public sealed class GameHost : IDisposable
         // The classes' shared values belong to one run; a new host is a new run.
         ClassWideValues.ResetForNewRun();
         Runtime = new Runtime(prefs, log, seed) { InputSource = Input };
-        SceneCatalog.BindAll(Runtime.Scenes);
+        SceneCatalog.BindAll(Runtime.Scenes, contentDirectory);
     }
 
     public Runtime Runtime { get; }

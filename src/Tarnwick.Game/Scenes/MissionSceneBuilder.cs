@@ -1,71 +1,59 @@
-using System.Globalization;
-using Tarnwick.Engine.Audio;
 using Tarnwick.Engine.Loop;
 using Tarnwick.Engine.Scenes;
-using Tarnwick.Engine.Ui;
-using Tarnwick.Game.Content;
 using Tarnwick.Game.Frame;
-using Tarnwick.Game.Mission;
+using Tarnwick.Game.Levels;
 
 namespace Tarnwick.Game.Scenes;
 
-/// <summary>Builds mission scene <see cref="MissionNumber"/> (its build index).</summary>
+/// <summary>
+/// Builds mission scene <see cref="MissionNumber"/> (its build index) from its level file: the world,
+/// the HUD, and the "GameManager" linking them. A file that cannot be used never stops the game: its
+/// fault is logged and left for the main menu to show, and the scene goes straight back to the menu.
+/// </summary>
 public sealed class MissionSceneBuilder : ISceneBuilder
 {
-    public const string GameManagerName = "GameManager";
+    /// <summary>The one object of a mission whose level could not be read.</summary>
+    public const string LoadFailedName = "Level Not Loaded";
 
-    public const string WaveManagerName = "WaveManager";
-
-    public MissionSceneBuilder(int missionNumber)
+    public MissionSceneBuilder(int missionNumber, string contentDirectory)
     {
         if (!SceneList.IsMission(missionNumber))
         {
             throw new ArgumentOutOfRangeException(nameof(missionNumber), missionNumber, $"Missions are numbered {SceneList.FirstMission} to {SceneList.LastMission}.");
         }
 
+        ArgumentException.ThrowIfNullOrEmpty(contentDirectory);
         MissionNumber = missionNumber;
+        ContentDirectory = contentDirectory;
     }
 
     public int MissionNumber { get; }
 
+    /// <summary>The folder whose <c>missions</c> folder holds the level files.</summary>
+    public string ContentDirectory { get; }
+
     public void Build(Scene scene)
     {
-        // The objective counter comes before the collectables counter: their hooks run in that order.
-        var manager = scene.CreateObject(GameManagerName);
-        var objective = manager.Add<TotalEnemies>();
-        var collectables = manager.Add<TotalCollectables>();
-        var completion = manager.Add<LevelCompletion>();
-        WireUnseenHud(scene, manager, objective, collectables, completion);
-
-        if (SceneList.IsWaveMission(MissionNumber))
+        ArgumentNullException.ThrowIfNull(scene);
+        MissionLevel level;
+        try
         {
-            scene.CreateObject(WaveManagerName);
+            level = LevelFiles.Read(ContentDirectory, MissionNumber);
+        }
+        catch (LevelFileException fault)
+        {
+            scene.Runtime.Log.Error(fault.Message);
+            LoadFailureNotice.Post(fault.Message);
+            scene.CreateObject(LoadFailedName).Add<ReturnToMainMenu>();
+            return;
         }
 
-        TitleCard.Build(scene, string.Create(CultureInfo.InvariantCulture, $"Mission {MissionNumber}"));
-    }
+        var world = MissionWorldBuilder.Build(scene, level);
+        var hud = MissionHudBuilder.Build(scene, level);
 
-    // Until the mission's own layout arrives, the manager's components get plain, undrawn stand-ins
-    // for the HUD they write to, so a mission runs and can be won.
-    private static void WireUnseenHud(Scene scene, SceneObject manager, TotalEnemies objective, TotalCollectables collectables, LevelCompletion completion)
-    {
-        manager.Add<SoundSource>();
-        manager.Add<Audio_Gameplay>().buttonClick = MissionSounds.ButtonClick;
-        Label NewLabel(string name, SceneObject? parent = null) => scene.CreateObject(name, parent).Add<Label>();
-
-        objective.onlyCountDiffEnemies = true;
-        objective.enemyCountText = NewLabel("EnemyCount");
-        collectables.collectablesCountText = NewLabel("CollectablesCount");
-        collectables.CollectablesCountImage = collectables.collectablesCountText.Object.Add<FadeGroup>();
-
-        var panel = scene.CreateObject("Complete_Panel");
-        completion.Complete_Panel = panel;
-        completion.Control_Panel = scene.CreateObject("Control_Panel");
-        completion.FPSPlayerComp = scene.CreateObject("Player");
-        completion.levelComplete = MissionSounds.LevelComplete;
-        completion.missionCompletePoints = NewLabel("MissionPoints", panel);
-        completion.collectedHiddenObject = NewLabel("HiddenObjects", panel);
-        completion.TotalPointObtained = NewLabel("TotalPoints", panel);
-        completion.bonusPointTotal = NewLabel("BonusPoints", scene.CreateObject("BonusRow"));
+        // Until the player and the soldiers are built here, the completion hides a bare player object.
+        var player = scene.CreateObject("Player");
+        MissionManagerBuilder.Build(scene, level, hud, player, new MissionRosters(), world.MedProps, world.HardProps);
+        MissionManagerBuilder.AddGuide(hud);
     }
 }

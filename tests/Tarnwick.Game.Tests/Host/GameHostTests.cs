@@ -11,8 +11,13 @@ namespace Tarnwick.Game.Tests.Host;
 public sealed class GameHostTests : IDisposable
 {
     private readonly TempFolder folder = new();
+    private readonly MissionContent content = new();
 
-    public void Dispose() => folder.Dispose();
+    public void Dispose()
+    {
+        folder.Dispose();
+        content.Dispose();
+    }
 
     [Fact]
     public void Values_written_in_one_run_are_read_back_by_the_next_run_on_the_same_folder()
@@ -75,7 +80,7 @@ public sealed class GameHostTests : IDisposable
     [InlineData(15, "GameManager")]
     public void Every_build_index_loads_its_scene_with_the_objects_the_game_looks_up(int index, string name)
     {
-        using var game = GameHost.CreateHeadless(folder.Path);
+        using var game = GameHost.CreateHeadless(folder.Path, contentDirectory: content.Path);
         game.LoadScene(index);
         game.Step(2);
 
@@ -86,7 +91,7 @@ public sealed class GameHostTests : IDisposable
     [Fact]
     public void Only_missions_4_and_5_hold_a_wave_manager()
     {
-        using var game = GameHost.CreateHeadless(folder.Path);
+        using var game = GameHost.CreateHeadless(folder.Path, contentDirectory: content.Path);
         for (var mission = SceneList.FirstMission; mission <= SceneList.LastMission; mission++)
         {
             game.LoadScene(mission);
@@ -98,7 +103,7 @@ public sealed class GameHostTests : IDisposable
     [Fact]
     public void Run_seconds_returns_while_the_game_is_frozen_and_game_time_stands_still()
     {
-        using var game = GameHost.CreateHeadless(folder.Path);
+        using var game = GameHost.CreateHeadless(folder.Path, contentDirectory: content.Path);
         game.LoadScene(SceneList.FirstMission);
         var clock = game.Runtime.Clock;
         game.RunSeconds(1);
@@ -114,7 +119,7 @@ public sealed class GameHostTests : IDisposable
     [Fact]
     public void The_time_scale_set_in_a_mission_stays_through_the_load_of_the_menu()
     {
-        using var game = GameHost.CreateHeadless(folder.Path);
+        using var game = GameHost.CreateHeadless(folder.Path, contentDirectory: content.Path);
         game.LoadScene(3);
         game.Runtime.Clock.TimeScale = 0f;
         game.Runtime.Scenes.Load(SceneList.MainMenu);
