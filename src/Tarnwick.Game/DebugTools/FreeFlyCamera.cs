@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarnwick.Engine.Physics;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Scenes;
+using Tarnwick.Game.Content;
 using Tarnwick.Game.Controls;
 
 namespace Tarnwick.Game.DebugTools;
@@ -69,8 +70,8 @@ public sealed class FreeFlyCamera : Component
 
         // A turn about the right axis by a positive angle tips the view down.
         pitch = Math.Clamp(pitch - up, -PitchLimit, PitchLimit);
-        Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * (MathF.PI / 180f));
-        eyes!.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch * (MathF.PI / 180f));
+        Transform.Rotation = PartShapes.Yaw(yaw);
+        eyes!.LocalRotation = PartShapes.Pitch(pitch);
     }
 
     private void Fly(float seconds)

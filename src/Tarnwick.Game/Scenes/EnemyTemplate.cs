@@ -107,7 +107,7 @@ public static class EnemyTemplate
         var slider = AddHealthBar(scene, root, enemy.Health);
 
         root.Transform.Position = map.ToWorld(enemy.At);
-        root.Transform.Rotation = Yaw(enemy.Facing);
+        root.Transform.Rotation = PartShapes.Yaw(enemy.Facing);
         var waypoint = enemy.Waypoint is { } at ? PlaceWaypoint(scene, enemy.Name, map.ToWorld(at)) : null;
         root.SetActive(StartsActive(enemy.Roster));
         return new EnemyParts(root, enemy, body, voice, rifle, spine, muzzle, knife, slider, alertTrigger, waypoint, headZone, legs);
@@ -115,9 +115,6 @@ public static class EnemyTemplate
 
     /// <summary>Whether a soldier of <paramref name="roster"/> is in play from the start: only the easy roster, present at every difficulty.</summary>
     public static bool StartsActive(EnemyRoster roster) => roster == EnemyRoster.Easy;
-
-    /// <summary>A turn about the up axis by <paramref name="degrees"/> clockwise from north, seen from above.</summary>
-    public static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * (MathF.PI / 180f));
 
     private static BoxVolume AddLegs(Scene scene, SceneObject hips)
     {
@@ -207,7 +204,7 @@ public static class EnemyTemplate
         bar.Transform.LocalPosition = new Vector3(0f, HealthBarHeight, 0f);
 
         // A world canvas reads from behind its own forward axis; the soldier's front faces the other way.
-        bar.Transform.LocalRotation = Yaw(180f);
+        bar.Transform.LocalRotation = PartShapes.Yaw(180f);
         var canvas = bar.Add<UiCanvas>();
         canvas.Mode = CanvasMode.World;
         canvas.WorldAreaSize = HealthBarSize;

@@ -3,6 +3,7 @@ using Tarnwick.Engine.Audio;
 using Tarnwick.Engine.Physics;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Scenes;
+using Tarnwick.Game.Content;
 using Tarnwick.Game.Frame;
 using Tarnwick.Game.Levels;
 
@@ -54,7 +55,7 @@ public static class PlayerPlaceholder
         player.Tag = SceneTags.Player;
         player.Layer = PlayerLayer;
         player.Transform.Position = map.ToWorld(start.At, StartLift);
-        player.Transform.Rotation = EnemyTemplate.Yaw(start.Facing);
+        player.Transform.Rotation = PartShapes.Yaw(start.Facing);
         var mover = player.Add(new CharacterMover { Radius = BodyRadius, Height = BodyHeight, Centre = new Vector3(0f, BodyHeight / 2f, 0f) });
 
         var eyes = scene.CreateObject(CameraName, player);
