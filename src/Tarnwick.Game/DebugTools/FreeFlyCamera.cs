@@ -46,8 +46,6 @@ public sealed class FreeFlyCamera : Component
             ?? throw new InvalidOperationException($"The free-fly camera on '{Object.Name}' needs a camera below that object.");
         var forward = Transform.Forward;
         yaw = MathF.Atan2(forward.X, forward.Z) * (180f / MathF.PI);
-        Runtime.Cursor.CaptureAllowed = true;
-        Runtime.Cursor.RequestCapture();
     }
 
     protected override void OnFrame()

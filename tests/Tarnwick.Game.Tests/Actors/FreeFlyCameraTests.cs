@@ -138,15 +138,6 @@ public class FreeFlyCameraTests
     }
 
     [Fact]
-    public void Flying_asks_for_the_mouse_to_be_captured_for_looking()
-    {
-        using var fixture = new ActorsFixture(freeFly: true);
-        fixture.Game.Step();
-
-        Assert.True(fixture.Game.Runtime.Cursor.CaptureAllowed);
-    }
-
-    [Fact]
     public void Without_a_character_mover_the_free_fly_camera_says_what_it_needs()
     {
         using var fixture = new ActorsFixture();
