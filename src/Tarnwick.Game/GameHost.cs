@@ -4,6 +4,7 @@ using Tarnwick.Engine.Loop;
 using Tarnwick.Engine.Preferences;
 using Tarnwick.Engine.Scenes;
 using Tarnwick.Engine.Ui;
+using Tarnwick.Game.DebugTools;
 using Tarnwick.Game.Frame;
 using Tarnwick.Game.Levels;
 using Tarnwick.Game.Scenes;
@@ -66,6 +67,7 @@ public sealed class GameHost : IDisposable
     public void Launch(LaunchOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+        DebugKeys.DebugRun = options.Debug;
         if (options.Difficulty is { } difficulty)
         {
             Prefs.SetInt(PrefKeys.Difficulty, difficulty);

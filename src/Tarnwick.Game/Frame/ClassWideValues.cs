@@ -1,4 +1,5 @@
 using Tarnwick.Game.Ads;
+using Tarnwick.Game.DebugTools;
 using Tarnwick.Game.Frontend;
 using Tarnwick.Game.Mission;
 
@@ -26,5 +27,6 @@ public static class ClassWideValues
         AdsMobMangr.Instance = null;
         AdsMobMangr.isRewarded = false;
         LoadFailureNotice.Clear();
+        DebugKeys.DebugRun = false;
     }
 }

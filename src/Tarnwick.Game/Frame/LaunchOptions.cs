@@ -45,5 +45,8 @@ public sealed record LaunchOptions
     /// <summary>Start in the look gallery instead of the main menu.</summary>
     public bool Gallery { get; init; }
 
+    /// <summary>Turn on the developer keys in missions.</summary>
+    public bool Debug { get; init; }
+
     public int FirstScene => Gallery ? SceneList.Gallery : Mission ?? SceneList.MainMenu;
 }

@@ -19,6 +19,7 @@ public static class LaunchOptionsParser
           --max-fps N          at most N frames a second instead of vsync (0 = no limit, up to 1000)
           --screenshot PATH    save the last frame of a --frames run as a PNG at PATH
           --gallery            start in the gallery of shapes, lights and widgets
+          --debug              turn on the developer keys in missions (K kills the nearest soldier)
           --help               show this text
         """;
 
@@ -62,6 +63,9 @@ public static class LaunchOptionsParser
                     break;
                 case "--gallery":
                     options = options with { Gallery = true };
+                    break;
+                case "--debug":
+                    options = options with { Debug = true };
                     break;
                 case "--data-dir":
                     if (FolderOrFile(args, ref i, name, "folder", out error) is not { } folder)

@@ -4,4 +4,7 @@ namespace Tarnwick.Game.Frame;
 public static class SceneTags
 {
     public const string Player = "Player";
+
+    /// <summary>Every collider of an enemy's body that a shot can hurt.</summary>
+    public const string Flesh = "Flesh";
 }

@@ -1,6 +1,7 @@
 using Tarnwick.Engine.Audio;
 using Tarnwick.Engine.Scenes;
 using Tarnwick.Game.Content;
+using Tarnwick.Game.Controls;
 using Tarnwick.Game.Enemy;
 using Tarnwick.Game.Levels;
 using Tarnwick.Game.Mission;
@@ -75,6 +76,7 @@ public static class MissionManagerBuilder
         gameover.gameoverPanel = hud.GameoverPanel;
         gameover.gameoverSound = MissionSounds.GameOver;
 
+        hud.Canvas.Object.Add<PlayCursor>().PlayControls = hud.ControlPanel;
         WireButtons(hud, collectables, completion, gameplay, pause);
         WireSceneContent(scene, hud, collectables);
         var waves = level.WaveMode ? BuildWaveManager(scene, hud, objective, rosters) : null;

@@ -51,9 +51,8 @@ public sealed class MissionSceneBuilder : ISceneBuilder
         var world = MissionWorldBuilder.Build(scene, level);
         var hud = MissionHudBuilder.Build(scene, level);
 
-        // Until the player and the soldiers are built here, the completion hides a bare player object.
-        var player = scene.CreateObject("Player");
-        MissionManagerBuilder.Build(scene, level, hud, player, new MissionRosters(), world.MedProps, world.HardProps);
+        var actors = MissionActorsBuilder.Build(scene, level);
+        MissionManagerBuilder.Build(scene, level, hud, actors.Player.Player, actors.Rosters, world.MedProps, world.HardProps);
         MissionManagerBuilder.AddGuide(hud);
     }
 }

@@ -58,6 +58,18 @@ public class LaunchOptionsParserTests
     }
 
     [Theory]
+    [InlineData("--debug --mission 3", true, 3)]
+    [InlineData("--mission 3 --debug", true, 3)]
+    [InlineData("--debug", true, 0)]
+    [InlineData("--mission 3", false, 3)]
+    public void The_debug_option_turns_on_the_developer_keys_wherever_it_stands(string line, bool debug, int firstScene)
+    {
+        var options = LaunchOptionsParser.Parse(line.Split(' '), out var error);
+        Assert.Null(error);
+        Assert.Equal((debug, firstScene), (options!.Debug, options.FirstScene));
+    }
+
+    [Theory]
     [InlineData("--mission 0", "--mission: 0 is out of range (1 to 15).")]
     [InlineData("--mission 16", "--mission: 16 is out of range (1 to 15).")]
     [InlineData("--mission two", "--mission: 'two' is not a whole number.")]
@@ -70,6 +82,7 @@ public class LaunchOptionsParserTests
     [InlineData("--height 99999", "--height: 99999 is out of range (240 to 16384).")]
     [InlineData("--headless", "--headless needs --frames N: with no window there is no way to close the game.")]
     [InlineData("--mission 2 --mission 3", "--mission is given twice.")]
+    [InlineData("--debug --debug", "--debug is given twice.")]
     [InlineData("--speed 3", "unknown option '--speed'.")]
     [InlineData("--frames 99999999999 --headless", "--frames: 99999999999 is out of range (at least 1).")]
     [InlineData("--width 99999999999999999999", "--width: 99999999999999999999 is out of range (320 to 16384).")]

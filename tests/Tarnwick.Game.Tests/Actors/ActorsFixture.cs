@@ -1,0 +1,112 @@
+using System.Numerics;
+using Tarnwick.Engine.Loop;
+using Tarnwick.Engine.Physics;
+using Tarnwick.Engine.Scenes;
+using Tarnwick.Game.DebugTools;
+using Tarnwick.Game.Frame;
+using Tarnwick.Game.Levels;
+using Tarnwick.Game.Scenes;
+using Tarnwick.Game.Tests.Mission;
+
+namespace Tarnwick.Game.Tests.Actors;
+
+/// <summary>
+/// A headless game in a small yard of 10 x 10 tiles of 2 m: a solid floor, the player in the
+/// middle of the south side looking north, and the soldiers a test asks for, with the debug keys
+/// when the run was launched with them, and a wall across the yard where a test puts one. Given a
+/// mission layout, the yard is that small fixture mission, with its "GameManager", at its build index.
+/// </summary>
+internal sealed class ActorsFixture : IDisposable
+{
+    public const int SceneIndex = 200;
+
+    public static readonly LevelMap Map = new(10, 10, new MapTile[100], 2f);
+
+    public static readonly PlayerStart Start = new(new TilePosition(4.5f, 8f), 0f);
+
+    private readonly TempFolder folder = new();
+    private readonly Builder builder = new();
+
+    public ActorsFixture(bool debug = false, bool freeFly = false, float? wallNorth = null, MissionLayout? mission = null, params LevelEnemy[] enemies)
+    {
+        Game = GameHost.CreateHeadless(folder.Path);
+        Game.Launch(new LaunchOptions { Debug = debug });
+        builder.Enemies = enemies;
+        builder.FreeFly = freeFly;
+        builder.WallNorth = wallNorth;
+        builder.Mission = mission is null ? null : new FixtureMissionBuilder(mission, null);
+        var index = mission?.BuildIndex ?? SceneIndex;
+        Game.Runtime.Scenes.Bind(index, builder);
+        try
+        {
+            Game.LoadScene(index);
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+    }
+
+    public GameHost Game { get; }
+
+    public Scene Scene => Game.Runtime.ActiveScene;
+
+    public PlayerParts Player => builder.Player!;
+
+    public IReadOnlyList<EnemyParts> Enemies => builder.Built;
+
+    public DebugKeys? Keys => builder.Keys;
+
+    public static LevelEnemy Soldier(string name, float column, float row, EnemyRoster roster = EnemyRoster.Easy, float facing = 0f) =>
+        new() { Name = name, At = new TilePosition(column, row), Roster = roster, Facing = facing };
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        folder.Dispose();
+    }
+
+    private sealed class Builder : ISceneBuilder
+    {
+        public IReadOnlyList<LevelEnemy> Enemies { get; set; } = [];
+
+        public bool FreeFly { get; set; }
+
+        public float? WallNorth { get; set; }
+
+        public FixtureMissionBuilder? Mission { get; set; }
+
+        public PlayerParts? Player { get; private set; }
+
+        public List<EnemyParts> Built { get; } = [];
+
+        public DebugKeys? Keys { get; private set; }
+
+        public void Build(Scene scene)
+        {
+            Mission?.Build(scene);
+            var floor = scene.CreateObject("Floor");
+            floor.Add(new BoxVolume { Size = new Vector3(Map.Width, 1f, Map.Depth), Centre = new Vector3(Map.Width / 2f, -0.5f, Map.Depth / 2f) });
+            if (WallNorth is { } z)
+            {
+                var wall = scene.CreateObject("Wall");
+                wall.Add(new BoxVolume { Size = new Vector3(Map.Width, 4f, 0.5f), Centre = new Vector3(Map.Width / 2f, 2f, z + 0.25f) });
+            }
+
+            Player = PlayerPlaceholder.Build(scene, Start, Map);
+            if (FreeFly)
+            {
+                Player.Player.Add<FreeFlyCamera>();
+            }
+
+            Built.Clear();
+            foreach (var enemy in Enemies)
+            {
+                Built.Add(EnemyTemplate.Build(scene, enemy, Map));
+            }
+
+            Keys = DebugKeys.AddTo(scene, Player.Player, Built);
+        }
+    }
+}
