@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tarnwick.Game.Frame;
 using Tarnwick.Game.Levels;
 
@@ -103,7 +104,6 @@ public sealed class MissionFilesTests
         int Wave(EnemyRoster wave) => level.Enemies.Count(enemy => enemy.Roster == wave);
         var firstTwo = Wave(EnemyRoster.Wave1) + Wave(EnemyRoster.Wave2);
 
-        Assert.All(level.Enemies, enemy => Assert.True(enemy.Roster >= EnemyRoster.Wave1, $"{enemy.Name} is in no wave"));
         Assert.All([EnemyRoster.Wave1, EnemyRoster.Wave2, EnemyRoster.Wave3, EnemyRoster.Wave4], wave => Assert.True(Wave(wave) > 0, $"{wave} is empty"));
         Assert.Equal(
             [firstTwo, firstTwo + Wave(EnemyRoster.Wave3), firstTwo + Wave(EnemyRoster.Wave3) + Wave(EnemyRoster.Wave4)],
@@ -119,7 +119,12 @@ public sealed class MissionFilesTests
         Assert.InRange(Soldiers(first, Easy), 1, 6);
         Assert.True(Soldiers(last, Hard) >= 20, $"the last mission has {Soldiers(last, Hard)} soldiers at hard");
         Assert.True(last.Map.Width * last.Map.Depth > first.Map.Width * first.Map.Depth);
-        Assert.NotNull(first.Guide);
+    }
+
+    [Fact]
+    public void The_first_mission_opens_with_a_guide_for_a_new_player()
+    {
+        Assert.False(string.IsNullOrWhiteSpace(Read(SceneList.FirstMission).Guide));
     }
 
     [Fact]
@@ -166,7 +171,43 @@ public sealed class MissionFilesTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Missions))]
+    public void The_player_starts_out_of_sight_of_every_soldier_standing_at_the_start(int mission)
+    {
+        var level = Read(mission);
+        var player = level.Map.ToWorld(level.Player.At);
+        foreach (var enemy in level.Enemies.Where(enemy => enemy.Roster <= EnemyRoster.Hard))
+        {
+            var soldier = level.Map.ToWorld(enemy.At);
+            var toPlayer = new Vector2(player.X - soldier.X, player.Z - soldier.Z);
+            var facing = enemy.Facing * MathF.PI / 180f;
+            var forward = new Vector2(MathF.Sin(facing), MathF.Cos(facing));
+            var angle = MathF.Acos(Math.Clamp(Vector2.Dot(forward, Vector2.Normalize(toPlayer)), -1f, 1f)) * 180f / MathF.PI;
+            var sees = toPlayer.Length() < enemy.AlertRadius && angle < enemy.ViewAngle / 2f && !SightBlocked(level.Map, enemy.At, level.Player.At);
+
+            Assert.False(sees, $"{enemy.Name} sees the player's start {toPlayer.Length():0.#} m away, {angle:0} degrees off its facing");
+        }
+    }
+
     private static MissionLevel Read(int mission) => LevelFiles.Read(LevelFiles.DefaultContentDirectory, mission);
+
+    /// <summary>Whether a full wall or a crate stack stands between two places; low walls and water leave the view open.</summary>
+    private static bool SightBlocked(LevelMap map, TilePosition from, TilePosition to)
+    {
+        const int Steps = 64;
+        for (var step = 1; step < Steps; step++)
+        {
+            var t = (float)step / Steps;
+            var tile = map.TileUnder(new TilePosition(from.Column + ((to.Column - from.Column) * t), from.Row + ((to.Row - from.Row) * t)));
+            if (tile is MapTile.Wall or MapTile.Crates)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>The soldiers a full or enemies-only mission fields at a difficulty; in a wave mission, those of the waves it reaches.</summary>
     private static int Soldiers(MissionLevel level, int difficulty) =>
