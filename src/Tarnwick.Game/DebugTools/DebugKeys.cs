@@ -11,7 +11,8 @@ namespace Tarnwick.Game.DebugTools;
 /// <summary>
 /// Developer keys of a mission, present only in a run started with <c>--debug</c>: K kills the
 /// active soldier nearest the player: it is switched off and its death counted by the mission's
-/// objective and, in a wave mission, by the wave spawner.
+/// objective and, in a wave mission, by the wave spawner. Like a shot, it does nothing while the
+/// game is frozen (guide, pause, game over) or once the mission is won.
 /// </summary>
 public sealed class DebugKeys : Component
 {
@@ -92,9 +93,10 @@ public sealed class DebugKeys : Component
         }
     }
 
+    // A shot can only land while the game runs and the mission is still being fought, so the same holds for K.
     protected override void OnFrame()
     {
-        if (Input.WasKeyPressed(KillKey) && NearestEnemy() is { } target)
+        if (Input.WasKeyPressed(KillKey) && Clock.TimeScale > 0f && !LevelCompletion.isLevelCompleted && NearestEnemy() is { } target)
         {
             Kill(target);
         }

@@ -77,6 +77,7 @@ public static class MissionManagerBuilder
         gameover.gameoverSound = MissionSounds.GameOver;
 
         hud.Canvas.Object.Add<PlayCursor>().PlayControls = hud.ControlPanel;
+        hud.Canvas.Object.Add<PauseKey>().Pause = pause;
         WireButtons(hud, collectables, completion, gameplay, pause);
         WireSceneContent(scene, hud, collectables);
         var waves = level.WaveMode ? BuildWaveManager(scene, hud, objective, rosters) : null;

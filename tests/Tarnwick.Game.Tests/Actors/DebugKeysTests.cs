@@ -49,6 +49,21 @@ public class DebugKeysTests
         Assert.Equal(4, TotalEnemies.remainingEnemies);
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void K_kills_nobody_while_the_game_is_frozen_or_already_won(bool frozen, bool won)
+    {
+        using var fixture = new ActorsFixture(debug: true, mission: Mission, enemies: Soldiers);
+        fixture.Game.Runtime.Clock.TimeScale = frozen ? 0f : 1f;
+        LevelCompletion.isLevelCompleted = won;
+
+        Press(fixture, Key.K);
+
+        Assert.True(fixture.Enemies[1].Enemy.ActiveSelf);
+        Assert.Equal(5, TotalEnemies.remainingEnemies);
+    }
+
     [Fact]
     public void The_nearest_soldier_follows_the_player_as_it_moves()
     {

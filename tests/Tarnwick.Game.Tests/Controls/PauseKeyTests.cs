@@ -1,0 +1,101 @@
+using Tarnwick.Game.Controls;
+using Tarnwick.Game.Frame;
+using Tarnwick.Game.Mission;
+
+namespace Tarnwick.Game.Tests.Controls;
+
+public sealed class PauseKeyTests : IDisposable
+{
+    private readonly TempFolder data = new();
+
+    public void Dispose() => data.Dispose();
+
+    [Fact]
+    public void The_pause_key_pauses_a_running_mission_and_resumes_it_as_the_pause_button_does()
+    {
+        using var game = StartMission(2);
+
+        PressPause(game);
+        Assert.True(PauseGame.isPause);
+        Assert.Equal(0f, game.Runtime.Clock.TimeScale);
+        Assert.True(game.Find("PauseCanvas")!.ActiveSelf);
+        Assert.False(game.Find("Control_Panel")!.ActiveSelf);
+        Assert.Equal(1, PauseGame.pausedTimes);
+
+        PressPause(game);
+        Assert.False(PauseGame.isPause);
+        Assert.Equal(1f, game.Runtime.Clock.TimeScale);
+        Assert.False(game.Find("PauseCanvas")!.ActiveSelf);
+        Assert.True(game.Find("Control_Panel")!.ActiveSelf);
+        Assert.True(game.Runtime.Cursor.CaptureAllowed);
+    }
+
+    [Fact]
+    public void In_the_pause_settings_the_pause_key_goes_back_to_the_pause_panel_and_the_game_stays_paused()
+    {
+        using var game = StartMission(2);
+        game.Press("HUD/Control_Panel/Pause");
+        game.Press("HUD/PauseCanvas/Settings");
+        game.Step();
+
+        PressPause(game);
+        Assert.True(PauseGame.isPause);
+        Assert.Equal(0f, game.Runtime.Clock.TimeScale);
+        Assert.True(game.Find("PauseCanvas")!.ActiveSelf);
+        Assert.False(game.Find("SettingsCanvas")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_pause_key_leaves_the_guide_frozen_and_untouched()
+    {
+        using var game = StartMission(1);
+
+        PressPause(game);
+        Assert.False(PauseGame.isPause);
+        Assert.Equal(0f, game.Runtime.Clock.TimeScale);
+        Assert.True(game.Find("Guide_Panel")!.ActiveSelf);
+        Assert.False(game.Find("PauseCanvas")!.ActiveSelf);
+        Assert.Equal(0, PauseGame.pausedTimes);
+    }
+
+    [Theory]
+    [InlineData("Complete_Panel")]
+    [InlineData("Gameover_Panel")]
+    public void The_pause_key_does_nothing_once_a_result_panel_is_up(string panel)
+    {
+        using var game = StartMission(2);
+        if (panel == "Complete_Panel")
+        {
+            game.FindComponent<LevelCompletion>()!.ShowLevelComplete();
+        }
+        else
+        {
+            game.FindComponent<Gameover>()!.LoadGameover();
+        }
+
+        game.Step();
+        var timeScale = game.Runtime.Clock.TimeScale;
+
+        PressPause(game);
+        Assert.False(PauseGame.isPause);
+        Assert.Equal(timeScale, game.Runtime.Clock.TimeScale);
+        Assert.True(game.Find(panel)!.ActiveSelf);
+        Assert.False(game.Find("PauseCanvas")!.ActiveSelf);
+    }
+
+    private GameHost StartMission(int mission)
+    {
+        var game = GameHost.CreateHeadless(data.Path);
+        game.Launch(new LaunchOptions { Mission = mission, Difficulty = 1 });
+        game.Step();
+        return game;
+    }
+
+    private static void PressPause(GameHost game)
+    {
+        game.Input.Hold(InputNames.Pause);
+        game.Step();
+        game.Input.Release(InputNames.Pause);
+        game.Step();
+    }
+}
