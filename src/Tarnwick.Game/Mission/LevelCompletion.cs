@@ -142,8 +142,8 @@ public sealed class LevelCompletion : Component
         }
     }
 
-    /// <summary>Fills every score label at once, the bonus row included; reached by the panel's content by name.</summary>
-    private void QuickScoreCalculation()
+    /// <summary>Fills every score label at once, the bonus row included; the panel's content calls it too.</summary>
+    public void QuickScoreCalculation()
     {
         BonusRow.SetActive(true);
         Required.Field(bonusPointTotal, this).Text = Number(totalBonusPoint);

@@ -1,4 +1,5 @@
 using Tarnwick.Engine.Audio;
+using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Scenes;
 using Tarnwick.Game.Content;
 using Tarnwick.Game.Controls;
@@ -58,6 +59,8 @@ public static class MissionManagerBuilder
         completion.collectedHiddenObject = hud.CollectedHiddenObject;
         completion.bonusPointTotal = hud.BonusPointTotal;
         completion.TotalPointObtained = hud.TotalPointObtained;
+        hud.CompletePanel.Add<BonusReveal>().Completion = completion;
+        AddParkedCamera(scene, player);
 
         gameplay.guidePanel = hud.GuidePanel;
         gameplay.controlPanel = hud.ControlPanel;
@@ -107,6 +110,15 @@ public static class MissionManagerBuilder
         // Continuing hides the card and sets time running, which the fade of the dimmer then waits on.
         hud.GuideContinueButton!.Clicked += gameplay.ContinueGame;
         hud.GuideContinueButton.Clicked += fader.startFading;
+    }
+
+    // Winning removes the player and their camera with them; this one keeps the view behind the panel.
+    private static void AddParkedCamera(Scene scene, SceneObject player)
+    {
+        var parked = scene.CreateObject("Parked Camera");
+        parked.Add<Camera>();
+        parked.Add<ParkedCamera>().PlayerCamera = player.FindInChildren<Camera>()
+            ?? throw new InvalidOperationException($"The player '{player.Name}' needs a camera below it.");
     }
 
     private static void SetUpObjective(TotalEnemies objective, MissionLevel level, MissionHud hud, MissionRosters rosters, SceneObject medProps, SceneObject hardProps)

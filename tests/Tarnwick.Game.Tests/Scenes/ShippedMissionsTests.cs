@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Scenes;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Game.DebugTools;
@@ -106,6 +107,13 @@ public sealed class ShippedMissionsTests : IDisposable
         game.RunSeconds(1);
         Assert.True(game.Find("Complete_Panel")!.ActiveSelf);
         Assert.False(game.Runtime.Cursor.CaptureAllowed);
+        var eyes = game.Find("Main Camera")!.Transform.Position;
+        var view = Camera.FindMain(game.Runtime.ActiveScene);
+        Assert.Equal("Parked Camera", view?.Object.Name);
+        Assert.Equal(eyes, view!.Transform.Position);
+        Assert.False(game.Find("Bonus")!.ActiveSelf);
+        game.RunSeconds(BonusReveal.Delay + 0.1);
+        Assert.True(game.Find("Bonus")!.ActiveSelf);
         Assert.Equal(1, game.Prefs.GetInt(PrefKeys.MissionsState));
         Assert.Equal(points, game.Prefs.GetInt(PrefKeys.TotalPlayersPoint));
         Assert.Equal(points.ToString(CultureInfo.InvariantCulture), game.Runtime.ActiveScene.FindPath("HUD/Complete_Panel/Total/Value")!.Get<Label>()!.Text);
