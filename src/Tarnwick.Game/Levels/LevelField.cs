@@ -115,8 +115,9 @@ internal readonly record struct LevelField(string Key, string Text, int Line)
         throw Fault(unknown);
     }
 
+    // The parser takes "NaN", "Infinity" and too many digits (as infinity); none is a place or a size.
     private static bool TryNumber(string text, out float value) =>
-        float.TryParse(text, DecimalStyle, CultureInfo.InvariantCulture, out value);
+        float.TryParse(text, DecimalStyle, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
 
     private static bool TryNumbers(string text, char separator, int count, out float[] values)
     {
