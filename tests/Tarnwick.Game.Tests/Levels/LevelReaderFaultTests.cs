@@ -106,6 +106,18 @@ public sealed class LevelReaderFaultTests
     }
 
     [Fact]
+    public void Blank_lines_before_the_first_row_of_the_map_are_dropped_like_those_after_the_last()
+    {
+        var text = "[mission]\nname = Yard\nbriefing = Clear it.\n[map]\n\n   \n#...#\n#.x.#\n\n[things]\nplayer at=1,0\n";
+
+        var fault = Assert.Throws<LevelFileException>(() => LevelReader.Parse("mission07.level", text));
+        var level = LevelReader.Parse("mission07.level", text.Replace('x', '.'));
+
+        Assert.Equal("mission07.level:8: unknown map character 'x' at column 2", fault.Message);
+        Assert.Equal((5, 2, MapTile.Wall), (level.Map.Columns, level.Map.Rows, level.Map[0, 0]));
+    }
+
+    [Fact]
     public void A_tab_inside_the_map_is_a_fault_though_tabs_elsewhere_are_spaces()
     {
         var text = "[mission]\nname\t=\tYard\nbriefing = Clear it.\n[map]\n#...#\n#.\t.#\n[things]\nplayer\tat=1,0\n";
