@@ -62,6 +62,7 @@ public sealed class LevelReaderFaultTests
         { Things("#####"), "mission03.level: no player in [things]" },
         { Things("#....", "player at=1,0", "player at=2,0"), "mission03.level:8: a second player; a level has exactly one" },
         { Things("#....", "player at=1,0 facing=90", "tank at=2,0"), "mission03.level:8: unknown kind 'tank'" },
+        { Things("#....", "player at=1,0", "tank" + new string('x', 60) + " at=2,0"), "mission03.level:8: unknown kind 'tank" + new string('x', 44) + "…'" },
         { Things("#....", "enemy at=2,0 roster=easy helth=20"), "mission03.level:7: enemy: unknown field 'helth'" },
         { Things("#....", "player at=1,0 at=2,0"), "mission03.level:7: player: 'at' is given twice" },
         { Things("#....", "enemy at=2,0"), "mission03.level:7: enemy: 'roster' is missing" },

@@ -176,7 +176,8 @@ public sealed class LevelReaderFuzzTests
         }
         catch (LevelFileException fault)
         {
-            Assert.False(string.IsNullOrWhiteSpace(fault.Problem));
+            // Short enough for the menu's notice, however much junk the file holds.
+            Assert.InRange(fault.Problem.Length, 1, 160);
             Assert.InRange(fault.Line, 0, text.Count(c => c == '\n') + 1);
             return false;
         }
