@@ -83,7 +83,7 @@ internal sealed class LightingShader : IDisposable
                 // whole to keep their colour: a lamp is a pool of light at night and next to nothing at
                 // noon, and lamps that overlap never burn a surface white.
                 float peak = max(lamplight.r, max(lamplight.g, lamplight.b));
-                float room = max(1.15 - max(light.r, max(light.g, light.b)), 0.0);
+                float room = max(1.3 - max(light.r, max(light.g, light.b)), 0.0);
                 light += lamplight * min(1.0, room / max(peak, 0.0001));
             }
         #endif
