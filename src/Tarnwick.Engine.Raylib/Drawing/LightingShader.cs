@@ -67,6 +67,7 @@ internal sealed class LightingShader : IDisposable
             if (glow < 0.0)
             {
                 vec3 n = normalize(worldNormal);
+                vec3 lamplight = vec3(0.0);
                 for (int i = 0; i < lampCount; i++)
                 {
                     vec3 toLamp = lampPosition[i] - worldPosition;
@@ -75,8 +76,15 @@ internal sealed class LightingShader : IDisposable
                     float reach = clamp(1.0 - (distance * distance) / (lampShape[i].x * lampShape[i].x), 0.0, 1.0);
                     float cone = smoothstep(lampShape[i].y, lampShape[i].z, dot(-l, lampDirection[i]));
                     float facing = max((dot(n, l) + 0.3) / 1.3, 0.0);
-                    light += lampColour[i] * (facing * reach * reach * cone);
+                    lamplight += lampColour[i] * (facing * reach * reach * cone);
                 }
+
+                // Lamps only fill the room the sky leaves below a little over full light, scaled as a
+                // whole to keep their colour: a lamp is a pool of light at night and next to nothing at
+                // noon, and lamps that overlap never burn a surface white.
+                float peak = max(lamplight.r, max(lamplight.g, lamplight.b));
+                float room = max(1.3 - max(light.r, max(light.g, light.b)), 0.0);
+                light += lamplight * min(1.0, room / max(peak, 0.0001));
             }
         #endif
             float fogged = clamp((length(worldPosition - viewPosition) - fog.x) / (fog.y - fog.x), 0.0, 1.0) * fog.z;

@@ -16,14 +16,14 @@ internal readonly record struct LevelField(string Key, string Text, int Line)
     {
         if (!int.TryParse(Text, WholeStyle, CultureInfo.InvariantCulture, out var value))
         {
-            throw Fault($"expected a whole number for {Key}, not '{Text}'");
+            throw Fault($"expected a whole number for {Key}, not {LevelFault.Quote(Text)}");
         }
 
         return value >= minimum ? value : throw Fault(string.Create(CultureInfo.InvariantCulture, $"{Key} must be {minimum} or more, not {Text}"));
     }
 
     public float AsNumber() =>
-        TryNumber(Text, out var value) ? value : throw Fault($"expected a number for {Key}, not '{Text}'");
+        TryNumber(Text, out var value) ? value : throw Fault($"expected a number for {Key}, not {LevelFault.Quote(Text)}");
 
     public float AsNumberAtLeast(float minimum)
     {
@@ -49,13 +49,13 @@ internal readonly record struct LevelField(string Key, string Text, int Line)
     {
         "true" => true,
         "false" => false,
-        _ => throw Fault($"expected true or false for {Key}, not '{Text}'"),
+        _ => throw Fault($"expected true or false for {Key}, not {LevelFault.Quote(Text)}"),
     };
 
     public Colour AsColour() =>
         Text.Length == 7 && Text[0] == '#' && Colour.TryParseHex(Text, out var colour)
             ? colour
-            : throw Fault($"expected a colour #rrggbb for {Key}, not '{Text}'");
+            : throw Fault($"expected a colour #rrggbb for {Key}, not {LevelFault.Quote(Text)}");
 
     /// <summary>Three whole numbers of 0 or more, separated by spaces.</summary>
     public int[] AsThreeWholeNumbers()
@@ -67,37 +67,37 @@ internal readonly record struct LevelField(string Key, string Text, int Line)
             || !int.TryParse(parts[1], WholeStyle, CultureInfo.InvariantCulture, out values[1])
             || !int.TryParse(parts[2], WholeStyle, CultureInfo.InvariantCulture, out values[2]))
         {
-            throw Fault($"expected three whole numbers for {Key}, not '{Text}'");
+            throw Fault($"expected three whole numbers for {Key}, not {LevelFault.Quote(Text)}");
         }
 
         return values[0] >= 0 && values[1] >= 0 && values[2] >= 0
             ? values
-            : throw Fault($"{Key} must be 0 or more, not '{Text}'");
+            : throw Fault($"{Key} must be 0 or more, not {LevelFault.Quote(Text)}");
     }
 
     /// <summary>Three numbers separated by spaces.</summary>
     public Vector3 AsThreeNumbers() =>
         TryNumbers(Text, ' ', 3, out var values)
             ? new Vector3(values[0], values[1], values[2])
-            : throw Fault($"expected three numbers for {Key}, not '{Text}'");
+            : throw Fault($"expected three numbers for {Key}, not {LevelFault.Quote(Text)}");
 
     /// <summary>A tile position written "column,row".</summary>
     public TilePosition AsPosition() =>
         TryNumbers(Text, ',', 2, out var values)
             ? new TilePosition(values[0], values[1])
-            : throw Fault($"expected column,row for {Key}, not '{Text}'");
+            : throw Fault($"expected column,row for {Key}, not {LevelFault.Quote(Text)}");
 
     /// <summary>Three sizes in metres written "w,h,d", each more than 0.</summary>
     public Vector3 AsSize()
     {
         if (!TryNumbers(Text, ',', 3, out var values))
         {
-            throw Fault($"expected w,h,d in metres for {Key}, not '{Text}'");
+            throw Fault($"expected w,h,d in metres for {Key}, not {LevelFault.Quote(Text)}");
         }
 
         return values[0] > 0f && values[1] > 0f && values[2] > 0f
             ? new Vector3(values[0], values[1], values[2])
-            : throw Fault($"{Key} must be more than 0 each way, not '{Text}'");
+            : throw Fault($"{Key} must be more than 0 each way, not {LevelFault.Quote(Text)}");
     }
 
     /// <summary>One of the names <paramref name="spell"/> gives the values of <typeparamref name="T"/>, spelled exactly.</summary>
@@ -115,8 +115,9 @@ internal readonly record struct LevelField(string Key, string Text, int Line)
         throw Fault(unknown);
     }
 
+    // The parser takes "NaN", "Infinity" and too many digits (as infinity); none is a place or a size.
     private static bool TryNumber(string text, out float value) =>
-        float.TryParse(text, DecimalStyle, CultureInfo.InvariantCulture, out value);
+        float.TryParse(text, DecimalStyle, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
 
     private static bool TryNumbers(string text, char separator, int count, out float[] values)
     {

@@ -18,17 +18,17 @@ internal sealed class LevelFieldSet(string owner, string noun, int line, IReadOn
     {
         if (!known.Contains(field.Key))
         {
-            throw field.Fault($"{Owner}: unknown {noun} '{field.Key}'");
+            throw field.Fault($"{Owner}: unknown {noun} {LevelFault.Quote(field.Key)}");
         }
 
         if (Find(field.Key) is not null)
         {
-            throw field.Fault($"{Owner}: '{field.Key}' is given twice");
+            throw field.Fault($"{Owner}: {LevelFault.Quote(field.Key)} is given twice");
         }
 
         if (field.Text.Length == 0)
         {
-            throw field.Fault($"{Owner}: '{field.Key}' has no value");
+            throw field.Fault($"{Owner}: {LevelFault.Quote(field.Key)} has no value");
         }
 
         fields.Add(field);
@@ -48,5 +48,5 @@ internal sealed class LevelFieldSet(string owner, string noun, int line, IReadOn
     }
 
     public LevelField Require(string key) =>
-        Find(key) ?? throw new LevelFault(Line, $"{Owner}: '{key}' is missing");
+        Find(key) ?? throw new LevelFault(Line, $"{Owner}: {LevelFault.Quote(key)} is missing");
 }

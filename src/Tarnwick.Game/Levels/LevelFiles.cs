@@ -27,7 +27,10 @@ public static class LevelFiles
         return Path.Combine(contentDirectory, "missions", FileNameOf(missionNumber));
     }
 
-    /// <summary>Reads and checks mission <paramref name="missionNumber"/>'s file; a missing, unreadable or faulty file throws <see cref="LevelFileException"/>.</summary>
+    /// <summary>
+    /// Reads and checks mission <paramref name="missionNumber"/>'s file, and that its wave mode fits
+    /// the number; a missing, unreadable or faulty file throws <see cref="LevelFileException"/>.
+    /// </summary>
     public static MissionLevel Read(string contentDirectory, int missionNumber)
     {
         var path = PathOf(contentDirectory, missionNumber);
@@ -47,6 +50,17 @@ public static class LevelFiles
             throw new LevelFileException(fileName, 0, $"cannot be read: {e.Message}", e);
         }
 
-        return LevelReader.Parse(fileName, text);
+        var level = LevelReader.Parse(fileName, text);
+
+        // The soldiers report their deaths to the wave spawner only in the wave missions' scenes,
+        // so a file's wave mode has to match the number it is loaded under.
+        if (level.WaveMode != SceneList.IsWaveMission(missionNumber))
+        {
+            throw new LevelFileException(fileName, 0, level.WaveMode
+                ? "waveMode = true is only for missions 4 and 5, the ones that send their soldiers in waves"
+                : "missions 4 and 5 send their soldiers in waves and need waveMode = true in [mission]");
+        }
+
+        return level;
     }
 }

@@ -95,7 +95,7 @@ public static class LevelReader
             var key = equals < 0 ? "" : line.Text[..equals].TrimEnd();
             if (key.Length == 0 || key.Contains(' ', StringComparison.Ordinal))
             {
-                throw new LevelFault(line.Number, $"{section.Name}: expected key = value, not '{line.Text}'");
+                throw new LevelFault(line.Number, $"{section.Name}: expected key = value, not {LevelFault.Quote(line.Text)}");
             }
 
             set.Add(new LevelField(key, line.Text[(equals + 1)..].TrimStart(), line.Number));

@@ -32,7 +32,7 @@ internal sealed class LevelSections
             {
                 if (current is null)
                 {
-                    throw new LevelFault(number, $"'{trimmed}' comes before any section");
+                    throw new LevelFault(number, $"{LevelFault.Quote(trimmed)} comes before any section");
                 }
 
                 current.Lines.Add(new LevelSourceLine(number, trimmed));
@@ -62,7 +62,7 @@ internal sealed class LevelSections
     {
         if (!LevelSection.Names.Contains(header))
         {
-            throw new LevelFault(line, $"unknown section '{header}'");
+            throw new LevelFault(line, $"unknown section {LevelFault.Quote(header)}");
         }
 
         if (Find(header) is not null)

@@ -61,15 +61,23 @@ internal static class MapSectionReader
         _ => throw new LevelFault(line, $"unknown map character '{character}' at column {column}"),
     };
 
+    /// <summary>The rows without the blank lines before the first and after the last.</summary>
     private static List<LevelSourceLine> TrimmedRows(LevelSection section)
     {
-        var rows = new List<LevelSourceLine>(section.Lines);
-        while (rows.Count > 0 && IsBlank(rows[^1].Text))
+        var lines = section.Lines;
+        var first = 0;
+        while (first < lines.Count && IsBlank(lines[first].Text))
         {
-            rows.RemoveAt(rows.Count - 1);
+            first++;
         }
 
-        return rows;
+        var end = lines.Count;
+        while (end > first && IsBlank(lines[end - 1].Text))
+        {
+            end--;
+        }
+
+        return lines.GetRange(first, end - first);
     }
 
     private static bool IsBlank(string text) => text.AsSpan().Trim(' ').IsEmpty;

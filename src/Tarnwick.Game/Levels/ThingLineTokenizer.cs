@@ -34,7 +34,7 @@ internal static class ThingLineTokenizer
         if (equals < 0 || (wordEnd >= 0 && wordEnd < equals) || equals == start)
         {
             var word = wordEnd < 0 ? text[start..] : text[start..wordEnd];
-            throw new LevelFault(line, $"expected key=value, not '{word}'");
+            throw new LevelFault(line, $"expected key=value, not {LevelFault.Quote(word)}");
         }
 
         var key = text[start..equals];
@@ -44,14 +44,14 @@ internal static class ThingLineTokenizer
             var close = text.IndexOf('"', at + 1);
             if (close < 0)
             {
-                throw new LevelFault(line, $"the quoted value of '{key}' is not closed");
+                throw new LevelFault(line, $"the quoted value of {LevelFault.Quote(key)} is not closed");
             }
 
             var quoted = text[(at + 1)..close];
             at = close + 1;
             if (at < text.Length && text[at] != ' ')
             {
-                throw new LevelFault(line, $"expected a space after the quoted value of '{key}'");
+                throw new LevelFault(line, $"expected a space after the quoted value of {LevelFault.Quote(key)}");
             }
 
             return new LevelField(key, quoted, line);

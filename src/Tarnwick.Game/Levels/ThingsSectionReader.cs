@@ -93,7 +93,7 @@ internal sealed class ThingsSectionReader
         {
             "medProps" => PropGroup.MedProps,
             "hardProps" => PropGroup.HardProps,
-            _ => throw field.Fault($"expected medProps or hardProps for group, not '{field.Text}'"),
+            _ => throw field.Fault($"expected medProps or hardProps for group, not {LevelFault.Quote(field.Text)}"),
         };
 
     private static float Facing(LevelFieldSet set) => set.Find("facing")?.AsNumber() ?? 0f;
@@ -113,7 +113,7 @@ internal sealed class ThingsSectionReader
         var fields = ThingLineTokenizer.Split(line.Number, line.Text, out var kind);
         if (!KnownFields.TryGetValue(kind, out var known))
         {
-            throw new LevelFault(line.Number, $"unknown kind '{kind}'");
+            throw new LevelFault(line.Number, $"unknown kind {LevelFault.Quote(kind)}");
         }
 
         var set = new LevelFieldSet(kind, "field", line.Number, known);
@@ -146,7 +146,7 @@ internal sealed class ThingsSectionReader
                 break;
             case "prop":
                 var model = set.Require("model");
-                Props.Add(new LevelProp(at, model.AsChoice<PropModel>(m => m.ToString().ToLowerInvariant(), $"unknown model '{model.Text}'"), Facing(set), Group(set)));
+                Props.Add(new LevelProp(at, model.AsChoice<PropModel>(m => m.ToString().ToLowerInvariant(), $"unknown model {LevelFault.Quote(model.Text)}"), Facing(set), Group(set)));
                 break;
             case "block":
                 Blocks.Add(new LevelBlock(at, set.Require("size").AsSize(), Facing(set), set.Find("message")?.Text ?? LevelBlock.DefaultMessage, set.Find("visible")?.AsYesNo() ?? false));
@@ -172,7 +172,7 @@ internal sealed class ThingsSectionReader
             case "ammo":
                 StandsClear(at, kind, line.Number);
                 var weapon = set.Require("weapon");
-                AmmoItems.Add(new LevelAmmoItem(at, weapon.AsChoice<PickupWeapon>(w => w.ToString(), $"unknown weapon '{weapon.Text}'"), set.Find("ammoToAdd")?.AsWholeNumber(1) ?? 10, Group(set)));
+                AmmoItems.Add(new LevelAmmoItem(at, weapon.AsChoice<PickupWeapon>(w => w.ToString(), $"unknown weapon {LevelFault.Quote(weapon.Text)}"), set.Find("ammoToAdd")?.AsWholeNumber(1) ?? 10, Group(set)));
                 break;
             case "keypad":
                 Keypads.Add(new LevelKeypad(at, Facing(set), Number(set, "y", 1.2f)));
@@ -193,14 +193,14 @@ internal sealed class ThingsSectionReader
         {
             if (other.Name == name)
             {
-                throw new LevelFault(set.Line, $"two enemies are called '{name}'");
+                throw new LevelFault(set.Line, $"two enemies are called {LevelFault.Quote(name)}");
             }
         }
 
-        var who = $"enemy '{name}'";
+        var who = $"enemy {LevelFault.Quote(name)}";
         StandsClear(at, who, set.Line);
         var rosterField = set.Require("roster");
-        var roster = rosterField.AsChoice<EnemyRoster>(r => r.ToString().ToLowerInvariant(), $"expected easy, medium, hard or wave1 to wave4 for roster, not '{rosterField.Text}'");
+        var roster = rosterField.AsChoice<EnemyRoster>(r => r.ToString().ToLowerInvariant(), $"expected easy, medium, hard or wave1 to wave4 for roster, not {LevelFault.Quote(rosterField.Text)}");
         var inWave = roster >= EnemyRoster.Wave1;
         if (inWave && !waveMode)
         {
@@ -262,7 +262,7 @@ internal sealed class ThingsSectionReader
         var position = field.AsPosition();
         return map.Contains(position)
             ? position
-            : throw field.Fault(string.Create(CultureInfo.InvariantCulture, $"'{field.Key}={field.Text}' is outside the {map.Columns} x {map.Rows} map"));
+            : throw field.Fault(string.Create(CultureInfo.InvariantCulture, $"{LevelFault.Quote(field.Key + "=" + field.Text)} is outside the {map.Columns} x {map.Rows} map"));
     }
 
     private void StandsClear(TilePosition at, string who, int line)

@@ -42,6 +42,22 @@ public sealed class LevelFilesTests : IDisposable
         Assert.Equal("mission15.level:7: expected a number for facing, not 'east'", fault.Message);
     }
 
+    [Theory]
+    [InlineData(4, false, "mission04.level: missions 4 and 5 send their soldiers in waves and need waveMode = true in [mission]")]
+    [InlineData(5, false, "mission05.level: missions 4 and 5 send their soldiers in waves and need waveMode = true in [mission]")]
+    [InlineData(3, true, "mission03.level: waveMode = true is only for missions 4 and 5, the ones that send their soldiers in waves")]
+    [InlineData(6, true, "mission06.level: waveMode = true is only for missions 4 and 5, the ones that send their soldiers in waves")]
+    public void A_file_whose_wave_mode_does_not_match_its_mission_number_is_refused(int mission, bool waveMode, string message)
+    {
+        Directory.CreateDirectory(Path.Combine(content.Path, "missions"));
+        var roster = waveMode ? "wave1" : "easy";
+        File.WriteAllText(LevelFiles.PathOf(content.Path, mission), $"[mission]\nname = Yard\nbriefing = Clear it.\nwaveMode = {(waveMode ? "true" : "false")}\n[map]\n...\n[things]\nplayer at=0,0\nenemy at=2,0 roster={roster}\n");
+
+        var fault = Assert.Throws<LevelFileException>(() => LevelFiles.Read(content.Path, mission));
+
+        Assert.Equal(message, fault.Message);
+    }
+
     [Fact]
     public void The_content_folder_is_copied_beside_the_tests_and_every_mission_file_in_it_reads_cleanly()
     {

@@ -62,6 +62,7 @@ public sealed class LevelReaderFaultTests
         { Things("#####"), "mission03.level: no player in [things]" },
         { Things("#....", "player at=1,0", "player at=2,0"), "mission03.level:8: a second player; a level has exactly one" },
         { Things("#....", "player at=1,0 facing=90", "tank at=2,0"), "mission03.level:8: unknown kind 'tank'" },
+        { Things("#....", "player at=1,0", "tank" + new string('x', 60) + " at=2,0"), "mission03.level:8: unknown kind 'tank" + new string('x', 44) + "…'" },
         { Things("#....", "enemy at=2,0 roster=easy helth=20"), "mission03.level:7: enemy: unknown field 'helth'" },
         { Things("#....", "player at=1,0 at=2,0"), "mission03.level:7: player: 'at' is given twice" },
         { Things("#....", "enemy at=2,0"), "mission03.level:7: enemy: 'roster' is missing" },
@@ -103,6 +104,18 @@ public sealed class LevelReaderFaultTests
         var fault = Assert.Throws<LevelFileException>(() => LevelReader.Parse("mission03.level", text));
 
         Assert.Equal(message, fault.Message);
+    }
+
+    [Fact]
+    public void Blank_lines_before_the_first_row_of_the_map_are_dropped_like_those_after_the_last()
+    {
+        var text = "[mission]\nname = Yard\nbriefing = Clear it.\n[map]\n\n   \n#...#\n#.x.#\n\n[things]\nplayer at=1,0\n";
+
+        var fault = Assert.Throws<LevelFileException>(() => LevelReader.Parse("mission07.level", text));
+        var level = LevelReader.Parse("mission07.level", text.Replace('x', '.'));
+
+        Assert.Equal("mission07.level:8: unknown map character 'x' at column 2", fault.Message);
+        Assert.Equal((5, 2, MapTile.Wall), (level.Map.Columns, level.Map.Rows, level.Map[0, 0]));
     }
 
     [Fact]

@@ -130,6 +130,93 @@ public sealed class MissionSceneBuilderTests : IDisposable
         Assert.Null(LoadFailureNotice.TakePending());
     }
 
+    [Fact]
+    public void A_mission_started_from_the_command_line_whose_file_is_bad_opens_the_menu_showing_why_and_leaves_progress_alone()
+    {
+        content.Write(Mission, "[mission]\nname = Broken\nbriefing = Bad number.\n[map]\n....\n[things]\nplayer at=1,0 facing=NaN\n");
+        using var game = Host();
+        game.Prefs.SetInt(PrefKeys.MissionsState, 5);
+        game.Prefs.SetInt(PrefKeys.TotalPlayersPoint, 1200);
+        var before = SavedValues(game);
+
+        game.Launch(new LaunchOptions { Mission = Mission });
+        game.Step(30);
+
+        Assert.Equal(SceneList.MainMenu, game.ActiveSceneIndex);
+        Assert.Equal("mission03.level:7: expected a number for facing, not 'NaN'", game.Find(LoadFailurePanel.RootName)!.FindDescendant("Box/Message")!.Get<Label>()!.Text);
+        Assert.Equal(before, SavedValues(game));
+    }
+
+    [Fact]
+    public void A_mission_file_that_fails_to_read_takes_the_game_back_to_the_menu_naming_the_file()
+    {
+        // Reading this kernel file from its start always fails with an input/output error.
+        content.Remove(Mission);
+        File.CreateSymbolicLink(LevelFiles.PathOf(content.Path, Mission), "/proc/self/mem");
+        using var game = Host();
+
+        game.LoadScene(Mission);
+        game.Step(30);
+
+        Assert.Equal(SceneList.MainMenu, game.ActiveSceneIndex);
+        Assert.StartsWith("mission03.level: cannot be read: ", game.Find(LoadFailurePanel.RootName)!.FindDescendant("Box/Message")!.Get<Label>()!.Text, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Every_level_the_reader_accepts_builds_into_a_mission_that_runs(int seed)
+    {
+        // Edits of numbers and of the order of things that leave a file readable, pushed to the edges.
+        string[] values = ["0", "0.001", "-0.5", "360", "-720", "5000", "99999", "0.5", "8", "20"];
+        string[] numbered = ["y=", "facing=", "size=", "radius=", "range=", "intensity=", "time=", "Health=", "viewAngle=", "alertRadius="];
+        var random = new Random(seed);
+        using var game = Host();
+        var built = 0;
+        for (var round = 0; round < 40; round++)
+        {
+            var text = Yard + "\nbox at=6,1 size=1,1,1 y=0 facing=0\nlamp at=4,1 range=10 intensity=1\nclimb at=5,1 size=1,1,1 y=0\nramp at=2,1 size=1,1,1 facing=0\nclock at=5,2 time=60 y=1.5 facing=0\n";
+            for (var i = 0; i < 6; i++)
+            {
+                var key = numbered[random.Next(numbered.Length)];
+                var at = text.IndexOf(" " + key, random.Next(text.Length / 2), StringComparison.Ordinal);
+                if (at >= 0)
+                {
+                    var start = at + key.Length + 1;
+                    var end = text.IndexOfAny([' ', '\n'], start);
+                    var value = values[random.Next(values.Length)];
+                    text = text[..start] + (key == "size=" ? $"{value},{value},{value}" : value) + text[end..];
+                }
+            }
+
+            if (!Readable(text))
+            {
+                continue;
+            }
+
+            content.Write(Mission, text);
+            game.LoadScene(Mission);
+            game.Step(3);
+            Assert.Equal(Mission, game.ActiveSceneIndex);
+            built++;
+        }
+
+        Assert.InRange(built, 10, 40);
+    }
+
+    private static bool Readable(string text)
+    {
+        try
+        {
+            LevelReader.Parse("mission03.level", text);
+            return true;
+        }
+        catch (LevelFileException)
+        {
+            return false;
+        }
+    }
+
     private static string[] SavedValues(GameHost game) =>
         [.. PrefKeys.All.Select(key => key.Type switch
         {
