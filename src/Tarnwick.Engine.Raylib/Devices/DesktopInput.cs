@@ -45,6 +45,7 @@ internal sealed class DesktopInput : IInputSource
         if (!focused)
         {
             hadFocus = false;
+            sample.HasFocus = false;
             return;
         }
 

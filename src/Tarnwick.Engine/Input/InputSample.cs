@@ -17,6 +17,9 @@ public sealed class InputSample
 
     internal readonly Dictionary<int, Vector2> Fingers = [];
 
+    /// <summary>Whether the game's window has the keyboard and mouse; a source without a window always has.</summary>
+    public bool HasFocus { get; set; } = true;
+
     public void HoldKey(Key key) => Keys[(int)key] = true;
 
     public void HoldButton(string name) => Buttons.Add(name);
@@ -34,10 +37,12 @@ public sealed class InputSample
         Buttons.Clear();
         Axes.Clear();
         Fingers.Clear();
+        HasFocus = true;
     }
 
     internal void CopyTo(InputSample other)
     {
+        other.HasFocus = HasFocus;
         Array.Copy(Keys, other.Keys, Keys.Length);
         other.Buttons.Clear();
         foreach (var button in Buttons)

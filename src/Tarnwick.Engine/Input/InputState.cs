@@ -57,6 +57,12 @@ public sealed class InputState
 
     public bool WasButtonReleased(string name) => !current.Buttons.Contains(name) && previous.Buttons.Contains(name);
 
+    /// <summary>Whether the game's window has the keyboard and mouse this frame.</summary>
+    public bool HasFocus => current.HasFocus;
+
+    /// <summary>The window lost the keyboard and mouse since the last frame.</summary>
+    public bool LostFocus => !current.HasFocus && previous.HasFocus;
+
     /// <summary>Takes the next sample from <paramref name="source"/> and works out edges and touch phases.</summary>
     public void Advance(IInputSource? source)
     {

@@ -19,6 +19,9 @@ public sealed class ScriptedInput : IInputSource
 
     public void HoldKey(Key key) => keys.Add(key);
 
+    /// <summary>Whether the window a test plays in has focus; true until a test takes it away.</summary>
+    public bool HasFocus { get; set; } = true;
+
     public void ReleaseKey(Key key) => keys.Remove(key);
 
     /// <summary>Leans a named axis until changed; 0 lets it go.</summary>
@@ -50,6 +53,7 @@ public sealed class ScriptedInput : IInputSource
 
     public void Sample(InputSample sample)
     {
+        sample.HasFocus = HasFocus;
         foreach (var button in buttons)
         {
             sample.HoldButton(button);

@@ -7,7 +7,8 @@ namespace Tarnwick.Game.Controls;
 /// <summary>
 /// The keyboard's and the pad's pause: presses the mission's pause button while play or the pause
 /// panel is up, and steps back out of the pause settings. The guide and the result panels have no
-/// pause, so it does nothing there.
+/// pause, so it does nothing there. A mission in play also pauses when its window loses focus, so
+/// nobody is shot while the player is in another window.
 /// </summary>
 public sealed class PauseKey : Component
 {
@@ -16,12 +17,18 @@ public sealed class PauseKey : Component
 
     protected override void OnFrame()
     {
+        var pause = Required.Field(Pause, this);
+        if (Input.LostFocus && Required.Field(pause.ControlCanvas, this).ActiveInHierarchy)
+        {
+            pause.PauseButton();
+            return;
+        }
+
         if (!Input.WasButtonPressed(InputNames.Pause))
         {
             return;
         }
 
-        var pause = Required.Field(Pause, this);
         if (pause.SettingsPanelOpen)
         {
             pause.updateSettingsPanel();

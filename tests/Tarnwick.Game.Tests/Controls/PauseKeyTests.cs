@@ -83,6 +83,41 @@ public sealed class PauseKeyTests : IDisposable
         Assert.False(game.Find("PauseCanvas")!.ActiveSelf);
     }
 
+    [Fact]
+    public void Losing_the_window_pauses_a_mission_in_play_once_and_coming_back_leaves_it_paused()
+    {
+        using var game = StartMission(2);
+
+        game.Input.HasFocus = false;
+        game.Step(3);
+        Assert.True(PauseGame.isPause);
+        Assert.Equal(1, PauseGame.pausedTimes);
+        Assert.True(game.Find("PauseCanvas")!.ActiveSelf);
+
+        game.Input.HasFocus = true;
+        game.Step(3);
+        Assert.True(PauseGame.isPause);
+        Assert.Equal(0f, game.Runtime.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void Losing_the_window_over_the_guide_or_while_paused_changes_nothing()
+    {
+        using var guide = StartMission(1);
+        guide.Input.HasFocus = false;
+        guide.Step(2);
+        Assert.False(PauseGame.isPause);
+        Assert.True(guide.Find("Guide_Panel")!.ActiveSelf);
+        guide.Dispose();
+
+        using var paused = StartMission(2);
+        PressPause(paused);
+        paused.Input.HasFocus = false;
+        paused.Step(2);
+        Assert.True(PauseGame.isPause);
+        Assert.Equal(1, PauseGame.pausedTimes);
+    }
+
     private GameHost StartMission(int mission)
     {
         var game = GameHost.CreateHeadless(data.Path);
