@@ -1,5 +1,6 @@
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Scenes;
+using Tarnwick.Game.Frame;
 
 namespace Tarnwick.Game.Mission;
 
@@ -16,7 +17,7 @@ public sealed class ParkedCamera : Component
 
     protected override void OnFirstRun()
     {
-        own = Object.Get<Camera>() ?? throw new InvalidOperationException($"The parked camera on '{Object.Name}' needs a camera beside it.");
+        own = Required.Beside<Camera>(this);
         own.Enabled = false;
     }
 
