@@ -12,7 +12,7 @@ public sealed class ParkedCamera : Component
 {
     private Camera? own;
 
-    /// <summary>The player's camera, followed until it goes.</summary>
+    /// <summary>The player's camera, whose last view this one takes once that camera's object is switched off.</summary>
     public Camera? PlayerCamera;
 
     protected override void OnFirstRun()
