@@ -21,7 +21,6 @@ public static class LoadFailurePanel
 
     private const int SortOrder = 50;
 
-    private static readonly Colour Shade = new(0f, 0f, 0f, 0.6f);
     private static readonly Colour BoxColour = new(0.16f, 0.1f, 0.09f);
     private static readonly Colour HeadingColour = new(0.96f, 0.62f, 0.42f);
     private static readonly Colour TextColour = new(0.93f, 0.9f, 0.84f);
@@ -36,7 +35,7 @@ public static class LoadFailurePanel
         var root = scene.CreateObject(RootName);
         root.Add<UiCanvas>().SortOrder = SortOrder;
 
-        HudElements.Fill(scene, "Shade", root).Add<Panel>().Colour = Shade;
+        HudElements.Backdrop(scene, root);
 
         var box = HudElements.Place(scene, "Box", root, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820f, 250f));
         box.Add(new UiImage { Sprite = ProceduralSprites.RoundedPanel, Colour = BoxColour, CornerRadius = 14f });
