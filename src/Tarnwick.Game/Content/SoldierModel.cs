@@ -29,8 +29,6 @@ public static class SoldierModel
     /// <summary>How far the muzzle is ahead of the rifle's grip.</summary>
     public const float MuzzleDistance = 0.62f;
 
-    private static readonly Quaternion Lying = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-
     public static Material Uniform { get; } = new("Soldier Uniform", Colour.FromBytes(98, 106, 62));
 
     public static Material Vest { get; } = new("Soldier Vest", Colour.FromBytes(156, 142, 98));
@@ -116,7 +114,7 @@ public static class SoldierModel
         Part("Grip", PrimitiveShape.Box, Gunmetal, new(0f, 0f, 0f), new(0.04f, 0.1f, 0.05f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.3f)),
         Part("Magazine", PrimitiveShape.Box, Gunmetal, new(0f, -0.01f, 0.15f), new(0.04f, 0.14f, 0.06f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.25f)),
         Part("Handguard", PrimitiveShape.Box, Leather, new(0f, 0.065f, 0.33f), new(0.065f, 0.07f, 0.18f)),
-        Part("Barrel", PrimitiveShape.Cylinder, Gunmetal, new(0f, 0.075f, 0.5f), new(0.025f, 0.12f, 0.025f), Lying),
+        Part("Barrel", PrimitiveShape.Cylinder, Gunmetal, new(0f, 0.075f, 0.5f), new(0.025f, 0.12f, 0.025f), PartShapes.AlongZ),
         Part("Stock", PrimitiveShape.Box, Leather, new(0f, 0.04f, -0.2f), new(0.05f, 0.11f, 0.22f)),
         Part("Sight", PrimitiveShape.Box, Gunmetal, new(0f, 0.125f, 0.06f), new(0.02f, 0.03f, 0.05f)),
     ]);

@@ -7,4 +7,10 @@ public static class SceneTags
 
     /// <summary>Every collider of an enemy's body that a shot can hurt.</summary>
     public const string Flesh = "Flesh";
+
+    /// <summary>Supplies on the ground, which the pick-up sweep looks for.</summary>
+    public const string PickUp = "PickUp";
+
+    /// <summary>Devices the player's use ray looks for.</summary>
+    public const string Usable = "Usable";
 }

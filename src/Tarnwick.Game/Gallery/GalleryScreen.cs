@@ -6,6 +6,7 @@ using Tarnwick.Engine.Scenes;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Game.Content;
 using Tarnwick.Game.Controls;
+using Tarnwick.Game.Scenes;
 
 namespace Tarnwick.Game.Gallery;
 
@@ -44,13 +45,13 @@ public static class GalleryScreen
         var root = scene.CreateObject("Gallery Canvas");
         root.Add<UiCanvas>().SortOrder = 10;
 
-        var title = Place(scene, "Title", root, new Vector2(0.5f, 1f), new Vector2(0f, -Margin), new Vector2(560f, 62f));
+        var title = HudElements.Place(scene, "Title", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -Margin), new Vector2(560f, 62f));
         RoundedBack(title, GalleryPalette.PanelGlass);
         var titleText = Text(scene, "Text", title, "Tarnwick look gallery", 36f, HorizontalAlignment.Centre);
         titleText.VerticalAlignment = VerticalAlignment.Middle;
         titleText.Object.Get<LayoutBox>()!.FillParent();
 
-        var crosshair = Place(scene, "Crosshair", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40f, 40f));
+        var crosshair = HudElements.Place(scene, "Crosshair", root, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40f, 40f));
         crosshair.Add(new UiImage { Sprite = ProceduralSprites.Crosshair, Colour = GalleryPalette.Text.WithAlpha(0.85f) }).CatchesFingers = false;
 
         BuildTextColumn(scene, Column(scene, "Text Samples", root, new Vector2(0f, 1f), new Vector2(Margin, -Margin)));
@@ -96,7 +97,7 @@ public static class GalleryScreen
         var top = Heading(scene, column, "Controls");
 
         // A button that recolours the world's override sample, with its press tint darker than the face.
-        var button = Place(scene, "Recolour Button", column, new Vector2(0f, 1f), new Vector2(Padding, -top), new Vector2(124f, 44f), new Vector2(0f, 1f));
+        var button = HudElements.Place(scene, "Recolour Button", column, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(Padding, -top), new Vector2(124f, 44f));
         RoundedBack(button, GalleryPalette.Accent);
         var press = button.Add<Button>();
         press.PressedTint = new Colour(0.62f, 0.6f, 0.55f);
@@ -171,7 +172,7 @@ public static class GalleryScreen
 
     private static float BuildSpotToggle(Scene scene, SceneObject column, float top)
     {
-        var toggle = Place(scene, "Spot Toggle", column, new Vector2(0f, 1f), new Vector2(Padding, -top), new Vector2(64f, 32f), new Vector2(0f, 1f));
+        var toggle = HudElements.Place(scene, "Spot Toggle", column, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(Padding, -top), new Vector2(64f, 32f));
         toggle.Add<Button>();
         var state = toggle.Add<ToggleSwitch>();
         state.OnFace = SwitchFace(scene, toggle, "On", GalleryPalette.Accent, 1f);
@@ -191,10 +192,9 @@ public static class GalleryScreen
 
     private static SceneObject SwitchFace(Scene scene, SceneObject toggle, string name, Colour colour, float knobAt)
     {
-        var face = scene.CreateObject(name, toggle);
-        face.Add<LayoutBox>().FillParent();
+        var face = HudElements.Fill(scene, name, toggle);
         face.Add(new UiImage { Sprite = ProceduralSprites.RoundedPanel, Colour = colour, CornerRadius = 16f }).CatchesFingers = false;
-        var knob = Place(scene, "Knob", face, new Vector2(knobAt, 0.5f), new Vector2(knobAt == 0f ? 4f : -4f, 0f), new Vector2(24f, 24f));
+        var knob = HudElements.Place(scene, "Knob", face, new Vector2(knobAt, 0.5f), new Vector2(knobAt, 0.5f), new Vector2(knobAt == 0f ? 4f : -4f, 0f), new Vector2(24f, 24f));
         knob.Add(new UiImage { Sprite = ProceduralSprites.Circle, Colour = GalleryPalette.Text }).CatchesFingers = false;
         return face;
     }
@@ -206,7 +206,7 @@ public static class GalleryScreen
         var size = (ColumnWidth - (2f * Padding) - ((icons.Count - 1) * Gap)) / icons.Count;
         for (var i = 0; i < icons.Count; i++)
         {
-            var icon = Place(scene, icons[i].Name, column, new Vector2(0f, 1f), new Vector2(Padding + (i * (size + Gap)), -top), new Vector2(size, size), new Vector2(0f, 1f));
+            var icon = HudElements.Place(scene, icons[i].Name, column, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(Padding + (i * (size + Gap)), -top), new Vector2(size, size));
             icon.Add(new UiImage { Sprite = icons[i], Colour = i % 2 == 0 ? GalleryPalette.Text : GalleryPalette.Accent });
         }
 
@@ -226,7 +226,7 @@ public static class GalleryScreen
         var width = (ColumnWidth - (2f * Padding) - ((swatches.Length - 1) * Gap)) / swatches.Length;
         for (var i = 0; i < swatches.Length; i++)
         {
-            var swatch = Place(scene, string.Create(CultureInfo.InvariantCulture, $"Corner {swatches[i].Radius:0}"), column, new Vector2(0f, 1f), new Vector2(Padding + (i * (width + Gap)), -top), new Vector2(width, 48f), new Vector2(0f, 1f));
+            var swatch = HudElements.Place(scene, string.Create(CultureInfo.InvariantCulture, $"Corner {swatches[i].Radius:0}"), column, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(Padding + (i * (width + Gap)), -top), new Vector2(width, 48f));
             swatch.Add(new UiImage { Colour = swatches[i].Colour, CornerRadius = swatches[i].Radius });
         }
 
@@ -235,7 +235,7 @@ public static class GalleryScreen
 
     private static void BuildReadout(Scene scene, SceneObject root)
     {
-        var panel = Place(scene, "Input Panel", root, Vector2.Zero, new Vector2(Margin, Margin), new Vector2(640f, 136f), Vector2.Zero);
+        var panel = HudElements.Place(scene, "Input Panel", root, Vector2.Zero, Vector2.Zero, new Vector2(Margin, Margin), new Vector2(640f, 136f));
         RoundedBack(panel, GalleryPalette.PanelGlass);
         var readout = Text(scene, InputReadoutName, panel, "", 18f);
         readout.Colour = GalleryPalette.DimText;
@@ -249,7 +249,7 @@ public static class GalleryScreen
 
     private static SceneObject Column(Scene scene, string name, SceneObject root, Vector2 corner, Vector2 position)
     {
-        var column = Place(scene, name, root, corner, position, new Vector2(ColumnWidth, ColumnHeight), corner);
+        var column = HudElements.Place(scene, name, root, corner, corner, position, new Vector2(ColumnWidth, ColumnHeight));
         RoundedBack(column, GalleryPalette.PanelGlass);
         return column;
     }
@@ -295,18 +295,6 @@ public static class GalleryScreen
         box.Position = new Vector2(Padding + left, -top);
         box.Size = new Vector2(ColumnWidth - (2f * Padding) - left, height);
         return note;
-    }
-
-    private static SceneObject Place(Scene scene, string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
-    {
-        var target = scene.CreateObject(name, parent);
-        var box = target.Add<LayoutBox>();
-        box.AnchorMin = anchor;
-        box.AnchorMax = anchor;
-        box.Pivot = pivot ?? anchor;
-        box.Position = position;
-        box.Size = size;
-        return target;
     }
 
     private static Label Text(Scene scene, string name, SceneObject parent, string text, float size, HorizontalAlignment alignment = HorizontalAlignment.Left)

@@ -18,10 +18,7 @@ public sealed class Audio_Gameplay : Component
 
     public void EnemyAppearanceMusic() => Play(Required.Field(EnemyAppearMusic, this));
 
-    protected override void OnFirstRun() => audioSrc = OwnSource();
+    protected override void OnFirstRun() => audioSrc = Required.Beside<SoundSource>(this);
 
-    private void Play(SoundClip clip) => (audioSrc ??= OwnSource()).PlayOnce(clip);
-
-    private SoundSource OwnSource() =>
-        Object.Get<SoundSource>() ?? throw new InvalidOperationException($"Audio_Gameplay on '{Object.Name}' needs a SoundSource beside it.");
+    private void Play(SoundClip clip) => (audioSrc ??= Required.Beside<SoundSource>(this)).PlayOnce(clip);
 }

@@ -34,8 +34,7 @@ public sealed class Gameover : Component
     }
 
     protected override void OnFirstRun() =>
-        audioS = Object.Get<SoundSource>()
-            ?? throw new InvalidOperationException($"Gameover on '{Object.Name}' needs a SoundSource beside it.");
+        audioS = Required.Beside<SoundSource>(this);
 
     private static void LoadAd()
     {

@@ -66,8 +66,7 @@ public sealed class Gameplay : Component
 
     protected override void OnFirstRun()
     {
-        audioComponent = Object.Get<Audio_Gameplay>()
-            ?? throw new InvalidOperationException($"Gameplay on '{Object.Name}' needs an Audio_Gameplay beside it.");
+        audioComponent = Required.Beside<Audio_Gameplay>(this);
         ShowShootMode(Mainmenu.autoShootStatus);
     }
 

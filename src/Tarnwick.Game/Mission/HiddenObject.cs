@@ -37,8 +37,7 @@ public sealed class HiddenObject : Component
 
     protected override void OnFirstRun()
     {
-        source = Object.Get<SoundSource>()
-            ?? throw new InvalidOperationException($"HiddenObject on '{Object.Name}' needs a SoundSource beside it.");
+        source = Required.Beside<SoundSource>(this);
         if (msgTextBox is { Transform.Children: [var first, ..] })
         {
             msgText = first.Owner.Get<Label>();

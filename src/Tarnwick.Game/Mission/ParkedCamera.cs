@@ -1,5 +1,6 @@
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Scenes;
+using Tarnwick.Game.Frame;
 
 namespace Tarnwick.Game.Mission;
 
@@ -11,12 +12,12 @@ public sealed class ParkedCamera : Component
 {
     private Camera? own;
 
-    /// <summary>The player's camera, followed until it goes.</summary>
+    /// <summary>The player's camera, whose last view this one takes once that camera's object is switched off.</summary>
     public Camera? PlayerCamera;
 
     protected override void OnFirstRun()
     {
-        own = Object.Get<Camera>() ?? throw new InvalidOperationException($"The parked camera on '{Object.Name}' needs a camera beside it.");
+        own = Required.Beside<Camera>(this);
         own.Enabled = false;
     }
 

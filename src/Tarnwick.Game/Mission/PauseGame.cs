@@ -87,8 +87,7 @@ public sealed class PauseGame : Component
     {
         pausedTimes = 0;
         Clock.TimeScale = 1f;
-        audioComponent = Object.Get<Audio_Gameplay>()
-            ?? throw new InvalidOperationException($"PauseGame on '{Object.Name}' needs an Audio_Gameplay beside it.");
+        audioComponent = Required.Beside<Audio_Gameplay>(this);
         isPause = false;
         setingsPanelStatus = false;
         var healthBarsOn = PrefFlags.IsYes(Prefs.GetInt(PrefKeys.EnemyHealthBarStatus));

@@ -39,8 +39,7 @@ public sealed class TotalCollectables : Component
         hiddenObjCollected = 0;
 
         // The objective counter beside this one has finished its own set-up: it was added first.
-        var perDifficulty = (Object.Get<TotalEnemies>()
-            ?? throw new InvalidOperationException($"TotalCollectables on '{Object.Name}' needs a TotalEnemies added before it.")).getCollectables();
+        var perDifficulty = Required.Beside<TotalEnemies>(this).getCollectables();
         if (perDifficulty > 0)
         {
             totalCollectables = perDifficulty;

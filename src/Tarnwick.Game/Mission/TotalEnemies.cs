@@ -111,8 +111,7 @@ public sealed class TotalEnemies : Component
     }
 
     protected override void OnFirstRun() =>
-        levelCompletionComponent = Object.Get<LevelCompletion>()
-            ?? throw new InvalidOperationException($"TotalEnemies on '{Object.Name}' needs a LevelCompletion beside it.");
+        levelCompletionComponent = Required.Beside<LevelCompletion>(this);
 
     private void ChooseRoster()
     {

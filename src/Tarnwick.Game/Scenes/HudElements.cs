@@ -7,7 +7,8 @@ namespace Tarnwick.Game.Scenes;
 
 /// <summary>
 /// The handful of element shapes the mission HUD is made of: placed boxes, clipped text, rounded
-/// cards and captioned buttons, all in the HUD's palette. Units are reference units, y up.
+/// cards and captioned buttons, all in the HUD's palette. Units are reference units, y up. The
+/// menu's load-failure notice and the gallery lay out their boxes with <see cref="Place"/> and <see cref="Fill"/> too.
 /// </summary>
 internal static class HudElements
 {

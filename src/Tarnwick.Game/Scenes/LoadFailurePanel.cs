@@ -21,7 +21,6 @@ public static class LoadFailurePanel
 
     private const int SortOrder = 50;
 
-    private static readonly Colour Shade = new(0f, 0f, 0f, 0.6f);
     private static readonly Colour BoxColour = new(0.16f, 0.1f, 0.09f);
     private static readonly Colour HeadingColour = new(0.96f, 0.62f, 0.42f);
     private static readonly Colour TextColour = new(0.93f, 0.9f, 0.84f);
@@ -36,37 +35,21 @@ public static class LoadFailurePanel
         var root = scene.CreateObject(RootName);
         root.Add<UiCanvas>().SortOrder = SortOrder;
 
-        var shade = scene.CreateObject("Shade", root);
-        shade.Add<LayoutBox>().FillParent();
-        shade.Add<Panel>().Colour = Shade;
+        HudElements.Backdrop(scene, root);
 
-        var box = Place(scene, "Box", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820f, 250f));
+        var box = HudElements.Place(scene, "Box", root, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820f, 250f));
         box.Add(new UiImage { Sprite = ProceduralSprites.RoundedPanel, Colour = BoxColour, CornerRadius = 14f });
 
-        var heading = Place(scene, "Heading", box, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(760f, 40f));
+        var heading = HudElements.Place(scene, "Heading", box, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(760f, 40f));
         heading.Add(new Label { Text = Heading, FontSize = 30f, Colour = HeadingColour, HorizontalAlignment = HorizontalAlignment.Centre });
 
-        var reason = Place(scene, "Message", box, new Vector2(0.5f, 1f), new Vector2(0f, -84f), new Vector2(760f, 80f));
+        var reason = HudElements.Place(scene, "Message", box, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -84f), new Vector2(760f, 80f));
         reason.Add(new Label { Text = message, FontSize = 22f, Colour = TextColour, HorizontalAlignment = HorizontalAlignment.Centre, Wrap = true });
 
-        var ok = Place(scene, "OK", box, new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(150f, 50f));
+        var ok = HudElements.Place(scene, "OK", box, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(150f, 50f));
         ok.Add(new UiImage { Sprite = ProceduralSprites.RoundedPanel, Colour = ButtonColour, CornerRadius = 12f });
         ok.Add<Button>().Clicked += () => root.SetActive(false);
-        var face = scene.CreateObject("Text", ok);
-        face.Add<LayoutBox>().FillParent();
-        face.Add(new Label { Text = "OK", FontSize = 24f, Colour = ButtonTextColour, HorizontalAlignment = HorizontalAlignment.Centre, VerticalAlignment = VerticalAlignment.Middle });
+        HudElements.Fill(scene, "Text", ok).Add(new Label { Text = "OK", FontSize = 24f, Colour = ButtonTextColour, HorizontalAlignment = HorizontalAlignment.Centre, VerticalAlignment = VerticalAlignment.Middle });
         return root;
-    }
-
-    private static SceneObject Place(Scene scene, string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var target = scene.CreateObject(name, parent);
-        var box = target.Add<LayoutBox>();
-        box.AnchorMin = anchor;
-        box.AnchorMax = anchor;
-        box.Pivot = anchor;
-        box.Position = position;
-        box.Size = size;
-        return target;
     }
 }

@@ -20,10 +20,7 @@ public static class MissionManagerBuilder
 
     public const string WaveManagerName = "WaveManager";
 
-    /// <summary>The links a finished mission scene holds; <see cref="Waves"/> is null outside wave missions.</summary>
-    public sealed record Result(SceneObject Manager, TotalEnemies Objective, TotalCollectables Collectables, MyWaveManager? Waves);
-
-    public static Result Build(Scene scene, MissionLevel level, MissionHud hud, SceneObject player, MissionRosters rosters, SceneObject medProps, SceneObject hardProps)
+    public static void Build(Scene scene, MissionLevel level, MissionHud hud, SceneObject player, MissionRosters rosters, SceneObject medProps, SceneObject hardProps)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(level);
@@ -83,8 +80,10 @@ public static class MissionManagerBuilder
         hud.Canvas.Object.Add<PauseKey>().Pause = pause;
         WireButtons(hud, collectables, completion, gameplay, pause);
         WireSceneContent(scene, hud, collectables);
-        var waves = level.WaveMode ? BuildWaveManager(scene, hud, objective, rosters) : null;
-        return new Result(manager, objective, collectables, waves);
+        if (level.WaveMode)
+        {
+            BuildWaveManager(scene, hud, objective, rosters);
+        }
     }
 
     /// <summary>
@@ -174,7 +173,7 @@ public static class MissionManagerBuilder
         }
     }
 
-    private static MyWaveManager BuildWaveManager(Scene scene, MissionHud hud, TotalEnemies objective, MissionRosters rosters)
+    private static void BuildWaveManager(Scene scene, MissionHud hud, TotalEnemies objective, MissionRosters rosters)
     {
         var waves = scene.CreateObject(WaveManagerName).Add<MyWaveManager>();
         waves.totalEnemiesComp = objective;
@@ -184,7 +183,5 @@ public static class MissionManagerBuilder
         {
             lists[i].AddRange(rosters.Waves[i]);
         }
-
-        return waves;
     }
 }

@@ -6,6 +6,7 @@ using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Scenes;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Game.Content;
+using Tarnwick.Game.Frame;
 using Tarnwick.Game.Levels;
 using Tarnwick.Game.Mission;
 
@@ -25,12 +26,6 @@ public sealed class MissionThingsBuilder
 
     /// <summary>The second prop group, switched together with the first.</summary>
     public const string HardPropsName = "hardProps";
-
-    /// <summary>The tag the pick-up sweep looks for.</summary>
-    public const string PickUpTag = "PickUp";
-
-    /// <summary>The tag the player's use ray looks for.</summary>
-    public const string UsableTag = "Usable";
 
     public const string ClimbEdgeName = "Climb Edge";
 
@@ -228,7 +223,7 @@ public sealed class MissionThingsBuilder
     private void AddAmmoCrate(LevelAmmoCrate crate, string number)
     {
         var placed = Place(GroupOf(crate.Group), "Ammo Crate " + number, crate.At, crate.Facing);
-        placed.Tag = PickUpTag;
+        placed.Tag = SceneTags.PickUp;
         placed.Add(new ModelRenderer(SupplyModels.AmmoCrate));
         Volume(placed, new Vector3(0f, AmmoCrateSize.Y / 2f, 0f), AmmoCrateSize, trigger: false);
     }
@@ -243,7 +238,7 @@ public sealed class MissionThingsBuilder
     private void AddPickUp(SceneObject parent, string name, TilePosition at, Model look, Vector3 size)
     {
         var placed = Place(parent, name, at, 0f);
-        placed.Tag = PickUpTag;
+        placed.Tag = SceneTags.PickUp;
         placed.Add(new ModelRenderer(look));
         Volume(placed, new Vector3(0f, size.Y / 2f, 0f), size, trigger: true);
     }
@@ -251,7 +246,7 @@ public sealed class MissionThingsBuilder
     private void AddKeypad(LevelKeypad keypad, string number)
     {
         var placed = Place(things, "Keypad " + number, keypad.At, keypad.Facing);
-        placed.Tag = UsableTag;
+        placed.Tag = SceneTags.Usable;
         Post(placed, keypad.Y - 0.2f, 0.1f);
         Look(placed, "Face", SupplyModels.KeypadFace, new Vector3(0f, keypad.Y, 0.02f));
         Volume(placed, new Vector3(0f, (keypad.Y + 0.21f) / 2f, 0f), new Vector3(0.32f, keypad.Y + 0.21f, 0.2f), trigger: false);

@@ -143,10 +143,7 @@ public sealed class MissionWorldBuilder
             // Slightly into the land, so no sliver of sky shows under a slab's edge.
             const float Thickness = PavingHeight + 0.02f;
             var (centre, size) = Footprint(block);
-            var slab = scene.CreateObject("Paving", paving);
-            slab.Transform.LocalPosition = centre with { Y = PavingHeight - (Thickness / 2f) };
-            slab.Transform.LocalScale = size with { Y = Thickness };
-            slab.Add(new ShapeRenderer(PrimitiveShape.Box, materials.Floor));
+            Drawn(paving, "Paving", centre with { Y = PavingHeight - (Thickness / 2f) }, size with { Y = Thickness }, materials.Floor);
         }
     }
 

@@ -3,6 +3,7 @@ using Tarnwick.Engine.Audio;
 using Tarnwick.Engine.Physics;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Ui;
+using Tarnwick.Game.Frame;
 using Tarnwick.Game.Levels;
 using Tarnwick.Game.Mission;
 using Tarnwick.Game.Scenes;
@@ -173,12 +174,12 @@ public sealed class MissionWorldBuilderTests
         foreach (var (name, solid) in new[] { ("Ammo Crate 1", true), ("Health 1", false), ("AK47 Ammo 1", false) })
         {
             var item = world.Object(name);
-            Assert.Equal(MissionThingsBuilder.PickUpTag, item.Tag);
+            Assert.Equal(SceneTags.PickUp, item.Tag);
             Assert.NotNull(item.Get<ModelRenderer>());
             Assert.Equal(!solid, item.Get<BoxVolume>()!.IsTrigger);
         }
 
-        Assert.Equal(MissionThingsBuilder.UsableTag, world.Object("Keypad 1").Tag);
+        Assert.Equal(SceneTags.Usable, world.Object("Keypad 1").Tag);
         Assert.Equal("45", world.Object("Clock 1/Face/" + MissionThingsBuilder.ClockDisplayName).Get<WorldText>()!.Text);
     }
 
