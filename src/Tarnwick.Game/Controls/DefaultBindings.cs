@@ -77,6 +77,9 @@ public static class DefaultBindings
         Press(InputNames.Pause, Key.Escape),
         Press(InputNames.Pause, PadButton.Start),
         Press(InputNames.FireMode, Key.V),
+        Press(InputNames.Submit, Key.Enter),
+        Press(InputNames.Submit, Key.Space),
+        Press(InputNames.Submit, PadButton.A),
     ];
 
     private static PairAxisBinding Keys(string name, Key negative, Key positive) =>

@@ -35,6 +35,9 @@ public static class InputNames
     public const string Pause = "Pause";
     public const string FireMode = "Fire Mode";
 
+    /// <summary>Takes a panel's main choice (continue, resume, next mission, restart) without a pointer.</summary>
+    public const string Submit = "Submit";
+
     /// <summary>Every name with its kind, so a bindings file can be checked against what the game reads.</summary>
     public static IReadOnlyDictionary<string, InputKind> Kinds { get; } = new Dictionary<string, InputKind>(StringComparer.Ordinal)
     {
@@ -64,5 +67,6 @@ public static class InputNames
         [Use] = InputKind.Button,
         [Pause] = InputKind.Button,
         [FireMode] = InputKind.Button,
+        [Submit] = InputKind.Button,
     };
 }

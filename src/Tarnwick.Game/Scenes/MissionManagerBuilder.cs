@@ -78,6 +78,11 @@ public static class MissionManagerBuilder
 
         hud.Canvas.Object.Add<PlayCursor>().PlayControls = hud.ControlPanel;
         hud.Canvas.Object.Add<PauseKey>().Pause = pause;
+        var panelKeys = hud.Canvas.Object.Add<PanelKeys>();
+        panelKeys.Offer(hud.PauseCanvas, hud.ResumeButton);
+        panelKeys.Offer(hud.SettingsCanvas, hud.SettingsBackButton);
+        panelKeys.Offer(hud.CompletePanel, hud.NextMissionButton);
+        panelKeys.Offer(hud.GameoverPanel, hud.GameoverRestartButton);
         WireButtons(hud, collectables, completion, gameplay, pause);
         WireSceneContent(scene, hud, collectables);
         if (level.WaveMode)
@@ -109,6 +114,9 @@ public static class MissionManagerBuilder
         // Continuing hides the card and sets time running, which the fade of the dimmer then waits on.
         hud.GuideContinueButton!.Clicked += gameplay.ContinueGame;
         hud.GuideContinueButton.Clicked += fader.startFading;
+        var panelKeys = hud.Canvas.Object.Get<PanelKeys>()
+            ?? throw new InvalidOperationException("The guide needs the HUD's panel keys; build the manager first.");
+        panelKeys.Offer(hud.GuidePanel!, hud.GuideContinueButton);
     }
 
     // Winning removes the player and their camera with them; this one keeps the view behind the panel.

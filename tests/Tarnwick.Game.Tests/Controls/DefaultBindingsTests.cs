@@ -61,6 +61,8 @@ public class DefaultBindingsTests
         { "pad A", static r => Pad(r, PadButton.A), InputNames.Jump, 1f },
         { "Escape", static r => r.HoldKey(Key.Escape), InputNames.Pause, 1f },
         { "pad Start", static r => Pad(r, PadButton.Start), InputNames.Pause, 1f },
+        { "Enter", static r => r.HoldKey(Key.Enter), InputNames.Submit, 1f },
+        { "pad A", static r => Pad(r, PadButton.A), InputNames.Submit, 1f },
         { "V", static r => r.HoldKey(Key.V), InputNames.FireMode, 1f },
     };
 
