@@ -1,5 +1,4 @@
 using Tarnwick.Game.Controls;
-using Tarnwick.Game.Frame;
 using Tarnwick.Game.Frontend;
 using Tarnwick.Game.Mission;
 
@@ -14,10 +13,10 @@ public sealed class PanelKeysTests : IDisposable
     [Fact]
     public void Submit_continues_past_the_guide_and_sets_the_mission_running()
     {
-        using var game = StartMission(1);
+        using var game = MissionPlay.Start(data.Path, 1);
         Assert.Equal(0f, game.Runtime.Clock.TimeScale);
 
-        Submit(game);
+        MissionPlay.Tap(game, InputNames.Submit);
         game.Step(40);
 
         Assert.Equal(1f, game.Runtime.Clock.TimeScale);
@@ -28,14 +27,14 @@ public sealed class PanelKeysTests : IDisposable
     [Fact]
     public void Submit_in_play_does_nothing_and_on_the_pause_panel_resumes()
     {
-        using var game = StartMission(2);
-        Submit(game);
+        using var game = MissionPlay.Start(data.Path, 2);
+        MissionPlay.Tap(game, InputNames.Submit);
         Assert.False(PauseGame.isPause);
         Assert.True(game.Find("Control_Panel")!.ActiveSelf);
 
         game.Press("HUD/Control_Panel/Pause");
         game.Step();
-        Submit(game);
+        MissionPlay.Tap(game, InputNames.Submit);
 
         Assert.False(PauseGame.isPause);
         Assert.Equal(1f, game.Runtime.Clock.TimeScale);
@@ -45,11 +44,11 @@ public sealed class PanelKeysTests : IDisposable
     [Fact]
     public void Submit_on_the_completion_panel_goes_on_to_the_next_mission()
     {
-        using var game = StartMission(2);
+        using var game = MissionPlay.Start(data.Path, 2);
         game.FindComponent<LevelCompletion>()!.ShowLevelComplete();
         game.Step();
 
-        Submit(game);
+        MissionPlay.Tap(game, InputNames.Submit);
 
         Assert.Equal(3, game.ActiveSceneIndex);
         Assert.Equal(3, Mainmenu.selectedLevel);
@@ -58,31 +57,15 @@ public sealed class PanelKeysTests : IDisposable
     [Fact]
     public void Submit_on_the_game_over_panel_restarts_the_mission()
     {
-        using var game = StartMission(2);
+        using var game = MissionPlay.Start(data.Path, 2);
         game.FindComponent<Gameover>()!.LoadGameover();
         game.Step();
         var before = game.Runtime.ActiveScene;
 
-        Submit(game);
+        MissionPlay.Tap(game, InputNames.Submit);
 
         Assert.Equal(2, game.ActiveSceneIndex);
         Assert.NotSame(before, game.Runtime.ActiveScene);
         Assert.False(game.Find("Gameover_Panel")!.ActiveSelf);
-    }
-
-    private GameHost StartMission(int mission)
-    {
-        var game = GameHost.CreateHeadless(data.Path);
-        game.Launch(new LaunchOptions { Mission = mission, Difficulty = 1 });
-        game.Step();
-        return game;
-    }
-
-    private static void Submit(GameHost game)
-    {
-        game.Input.Hold(InputNames.Submit);
-        game.Step();
-        game.Input.Release(InputNames.Submit);
-        game.Step();
     }
 }

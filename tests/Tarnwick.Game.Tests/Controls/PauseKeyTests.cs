@@ -1,5 +1,4 @@
 using Tarnwick.Game.Controls;
-using Tarnwick.Game.Frame;
 using Tarnwick.Game.Mission;
 
 namespace Tarnwick.Game.Tests.Controls;
@@ -13,16 +12,16 @@ public sealed class PauseKeyTests : IDisposable
     [Fact]
     public void The_pause_key_pauses_a_running_mission_and_resumes_it_as_the_pause_button_does()
     {
-        using var game = StartMission(2);
+        using var game = MissionPlay.Start(data.Path, 2);
 
-        PressPause(game);
+        MissionPlay.Tap(game, InputNames.Pause);
         Assert.True(PauseGame.isPause);
         Assert.Equal(0f, game.Runtime.Clock.TimeScale);
         Assert.True(game.Find("PauseCanvas")!.ActiveSelf);
         Assert.False(game.Find("Control_Panel")!.ActiveSelf);
         Assert.Equal(1, PauseGame.pausedTimes);
 
-        PressPause(game);
+        MissionPlay.Tap(game, InputNames.Pause);
         Assert.False(PauseGame.isPause);
         Assert.Equal(1f, game.Runtime.Clock.TimeScale);
         Assert.False(game.Find("PauseCanvas")!.ActiveSelf);
@@ -33,12 +32,12 @@ public sealed class PauseKeyTests : IDisposable
     [Fact]
     public void In_the_pause_settings_the_pause_key_goes_back_to_the_pause_panel_and_the_game_stays_paused()
     {
-        using var game = StartMission(2);
+        using var game = MissionPlay.Start(data.Path, 2);
         game.Press("HUD/Control_Panel/Pause");
         game.Press("HUD/PauseCanvas/Settings");
         game.Step();
 
-        PressPause(game);
+        MissionPlay.Tap(game, InputNames.Pause);
         Assert.True(PauseGame.isPause);
         Assert.Equal(0f, game.Runtime.Clock.TimeScale);
         Assert.True(game.Find("PauseCanvas")!.ActiveSelf);
@@ -48,9 +47,9 @@ public sealed class PauseKeyTests : IDisposable
     [Fact]
     public void The_pause_key_leaves_the_guide_frozen_and_untouched()
     {
-        using var game = StartMission(1);
+        using var game = MissionPlay.Start(data.Path, 1);
 
-        PressPause(game);
+        MissionPlay.Tap(game, InputNames.Pause);
         Assert.False(PauseGame.isPause);
         Assert.Equal(0f, game.Runtime.Clock.TimeScale);
         Assert.True(game.Find("Guide_Panel")!.ActiveSelf);
@@ -63,7 +62,7 @@ public sealed class PauseKeyTests : IDisposable
     [InlineData("Gameover_Panel")]
     public void The_pause_key_does_nothing_once_a_result_panel_is_up(string panel)
     {
-        using var game = StartMission(2);
+        using var game = MissionPlay.Start(data.Path, 2);
         if (panel == "Complete_Panel")
         {
             game.FindComponent<LevelCompletion>()!.ShowLevelComplete();
@@ -76,7 +75,7 @@ public sealed class PauseKeyTests : IDisposable
         game.Step();
         var timeScale = game.Runtime.Clock.TimeScale;
 
-        PressPause(game);
+        MissionPlay.Tap(game, InputNames.Pause);
         Assert.False(PauseGame.isPause);
         Assert.Equal(timeScale, game.Runtime.Clock.TimeScale);
         Assert.True(game.Find(panel)!.ActiveSelf);
@@ -86,7 +85,7 @@ public sealed class PauseKeyTests : IDisposable
     [Fact]
     public void Losing_the_window_pauses_a_mission_in_play_once_and_coming_back_leaves_it_paused()
     {
-        using var game = StartMission(2);
+        using var game = MissionPlay.Start(data.Path, 2);
 
         game.Input.HasFocus = false;
         game.Step(3);
@@ -103,34 +102,18 @@ public sealed class PauseKeyTests : IDisposable
     [Fact]
     public void Losing_the_window_over_the_guide_or_while_paused_changes_nothing()
     {
-        using var guide = StartMission(1);
+        using var guide = MissionPlay.Start(data.Path, 1);
         guide.Input.HasFocus = false;
         guide.Step(2);
         Assert.False(PauseGame.isPause);
         Assert.True(guide.Find("Guide_Panel")!.ActiveSelf);
         guide.Dispose();
 
-        using var paused = StartMission(2);
-        PressPause(paused);
+        using var paused = MissionPlay.Start(data.Path, 2);
+        MissionPlay.Tap(paused, InputNames.Pause);
         paused.Input.HasFocus = false;
         paused.Step(2);
         Assert.True(PauseGame.isPause);
         Assert.Equal(1, PauseGame.pausedTimes);
-    }
-
-    private GameHost StartMission(int mission)
-    {
-        var game = GameHost.CreateHeadless(data.Path);
-        game.Launch(new LaunchOptions { Mission = mission, Difficulty = 1 });
-        game.Step();
-        return game;
-    }
-
-    private static void PressPause(GameHost game)
-    {
-        game.Input.Hold(InputNames.Pause);
-        game.Step();
-        game.Input.Release(InputNames.Pause);
-        game.Step();
     }
 }
