@@ -43,6 +43,11 @@ public static class ProceduralSprites
         SpriteShapes.RoundedBox(p, Middle, new Vector2(26f, 9f), 3f),
         SpriteShapes.RoundedBox(p, Middle, new Vector2(9f, 26f), 3f)));
 
+    /// <summary>A shield with a flat top and a point below: armour.</summary>
+    public static Sprite ShieldIcon { get; } = Paint("Shield icon", p => SpriteShapes.Polygon(p, [
+        new Vector2(Half, 5f), new Vector2(Size - 9f, 13f), new Vector2(Size - 11f, 36f),
+        new Vector2(Half, Size - 4f), new Vector2(11f, 36f), new Vector2(9f, 13f)]));
+
     /// <summary>Three upright rounds.</summary>
     public static Sprite AmmoIcon { get; } = Paint("Ammo icon", p => MathF.Min(
         Round(p, Half - 18f),
@@ -70,7 +75,7 @@ public static class ProceduralSprites
     public static Sprite StarIcon { get; } = PaintStar();
 
     /// <summary>Every sprite above, for screens that show them side by side.</summary>
-    public static IReadOnlyList<Sprite> All { get; } = [RoundedPanel, Circle, Ring, Crosshair, HealthIcon, AmmoIcon, PauseIcon, PlayIcon, EnemyIcon, StarIcon];
+    public static IReadOnlyList<Sprite> All { get; } = [RoundedPanel, Circle, Ring, Crosshair, HealthIcon, ShieldIcon, AmmoIcon, PauseIcon, PlayIcon, EnemyIcon, StarIcon];
 
     // A bullet standing on its base: a body with a round nose.
     private static float Round(Vector2 point, float x) => MathF.Min(

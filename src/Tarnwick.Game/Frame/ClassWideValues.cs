@@ -1,7 +1,9 @@
 using Tarnwick.Game.Ads;
+using Tarnwick.Game.Controls;
 using Tarnwick.Game.DebugTools;
 using Tarnwick.Game.Frontend;
 using Tarnwick.Game.Mission;
+using Tarnwick.Game.Player;
 
 namespace Tarnwick.Game.Frame;
 
@@ -28,5 +30,16 @@ public static class ClassWideValues
         AdsMobMangr.isRewarded = false;
         LoadFailureNotice.Clear();
         DebugKeys.DebugRun = false;
+        MobileControls.ClearRequests();
+        movementJoystick.isMoving = false;
+        movementJoystick.isjoystickXInUse = false;
+        movementJoystick.isjoystickYInUse = false;
+        movementJoystick.joystickMoveX = 0f;
+        movementJoystick.joystickMoveY = 0f;
+        InputControl.isPaused = false;
+        InputControl.isWeaponZoom = false;
+        InputControl.isMovingX = 0;
+        InputControl.isMovingY = 0;
+        PlayerWeapons.currentPlayerWeapon = 0;
     }
 }

@@ -27,6 +27,12 @@ public static class HudPalette
     /// <summary>Enemies and defeat.</summary>
     public static Colour Danger { get; } = Colour.FromBytes(222, 86, 70);
 
+    /// <summary>The player's health.</summary>
+    public static Colour Health { get; } = Colour.FromBytes(112, 204, 120);
+
+    /// <summary>The player's armour.</summary>
+    public static Colour Armour { get; } = Colour.FromBytes(110, 170, 230);
+
     /// <summary>A thin line between rows.</summary>
     public static Colour Rule { get; } = new(1f, 1f, 1f, 0.16f);
 }

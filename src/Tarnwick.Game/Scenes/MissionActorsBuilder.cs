@@ -21,10 +21,7 @@ public static class MissionActorsBuilder
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(level);
 
-        var player = PlayerPlaceholder.Build(scene, level.Player, level.Map, level.Theme.FogEnd + DrawBeyondFog);
-
-        // Until the player's own controls arrive, a reviewer flies the player around to look.
-        player.Player.Add<FreeFlyCamera>();
+        var player = PlayerBuilder.Build(scene, level.Player, level.Map, level.Theme.FogEnd + DrawBeyondFog);
 
         var soldiers = new List<EnemyParts>(level.Enemies.Count);
         var rosters = new MissionRosters();

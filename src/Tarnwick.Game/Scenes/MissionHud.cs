@@ -1,5 +1,6 @@
 using Tarnwick.Engine.Scenes;
 using Tarnwick.Engine.Ui;
+using Tarnwick.Game.Controls;
 
 namespace Tarnwick.Game.Scenes;
 
@@ -21,6 +22,12 @@ public sealed record MissionHud
 
     /// <summary>"HUD/Control_Panel/EnemyCountImage/Count": the enemies still standing (<c>enemyCountText</c>).</summary>
     public required Label EnemyCountText { get; init; }
+
+    /// <summary>"HUD/Control_Panel/Vitals/Health/Count", under the enemy counter: the player's health (<c>healthUIText</c>).</summary>
+    public required Label HealthText { get; init; }
+
+    /// <summary>"HUD/Control_Panel/Vitals/Armour/Count", beside the health: the player's armour (<c>armourUITest</c>).</summary>
+    public required Label ArmourText { get; init; }
 
     /// <summary>
     /// "HUD/Control_Panel/CollectablesCountImage", top right beside the pause button: the hidden-object
@@ -51,6 +58,9 @@ public sealed record MissionHud
 
     /// <summary>"HUD/Control_Panel/Touch_Controls/Button_Area/Manual_Shoot_Panel": where the fire controls go; shown at start.</summary>
     public required SceneObject ManualShootPanel { get; init; }
+
+    /// <summary>On "HUD/Control_Panel/Touch_Controls": the requests the on-screen buttons raise.</summary>
+    public required MobileControls MobileControls { get; init; }
 
     /// <summary>"HUD/Control_Panel/Touch_Controls": the container of the on-screen controls, over the whole screen and below every other element.</summary>
     public required SceneObject TouchControls { get; init; }

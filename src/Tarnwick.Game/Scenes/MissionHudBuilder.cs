@@ -3,6 +3,7 @@ using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Scenes;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Game.Content;
+using Tarnwick.Game.Controls;
 using Tarnwick.Game.Levels;
 using static Tarnwick.Game.Scenes.HudElements;
 
@@ -28,6 +29,7 @@ public static class MissionHudBuilder
     private const float CounterWidth = 184f;
     private const float CounterHeight = 60f;
     private const float PauseSide = 60f;
+    private const float VitalsHeight = 48f;
     private const float TitleHeight = 60f;
     private const float TitleFontSize = 44f;
     private const float RowHeight = 44f;
@@ -56,6 +58,7 @@ public static class MissionHudBuilder
         var crosshair = Place(scene, "Crosshair", control, Middle, Middle, Vector2.Zero, new Vector2(44f))
             .Add(new UiImage { Sprite = ProceduralSprites.Crosshair, Colour = HudPalette.Text.WithAlpha(0.85f), CatchesFingers = false });
         var counters = BuildCounters(scene, control);
+        var vitals = BuildVitals(scene, control);
         var toggle = BuildAutoShootToggle(scene, control);
         var waveTimer = level.WaveMode ? BuildWaveTimer(scene, control) : null;
         var ammo = BuildAmmoCard(scene, control);
@@ -75,6 +78,8 @@ public static class MissionHudBuilder
             ControlPanel = control,
             EnemyCountImage = counters.Enemies,
             EnemyCountText = counters.EnemyCount,
+            HealthText = vitals.Health,
+            ArmourText = vitals.Armour,
             CollectablesCountImage = counters.Collectables,
             CollectablesCountText = counters.CollectableCount,
             ShowCollectablesButton = counters.ShowCollectables,
@@ -85,6 +90,7 @@ public static class MissionHudBuilder
             AutoShootPanel = auto,
             ManualShootPanel = touch.Manual,
             TouchControls = touch.Root,
+            MobileControls = touch.Root.Add<MobileControls>(),
             LookArea = touch.Look,
             StickArea = touch.Stick,
             ButtonArea = touch.Buttons,
@@ -150,6 +156,24 @@ public static class MissionHudBuilder
         Face(pause, HudPalette.Card, PauseSide / 2f);
         Icon(scene, pause, ProceduralSprites.PauseIcon, HudPalette.Text, PauseSide / 2f, 34f);
         return (enemies, enemyCount, collectables, collectableCount, showCollectables, pause.Add<Button>());
+    }
+
+    // Health and armour side by side under the enemy counter, out of the way of both thumbs.
+    private static (Label Health, Label Armour) BuildVitals(Scene scene, SceneObject control)
+    {
+        const float Width = (CounterWidth * 2f / 3f) + 8f;
+        var row = Place(scene, "Vitals", control, TopLeft, TopLeft, new Vector2(Margin, -Margin - CounterHeight - Gap), new Vector2((2f * Width) + Gap, VitalsHeight));
+        var health = Vital(scene, row, "Health", 0f, Width, ProceduralSprites.HealthIcon, HudPalette.Health);
+        var armour = Vital(scene, row, "Armour", Width + Gap, Width, ProceduralSprites.ShieldIcon, HudPalette.Armour);
+        return (health, armour);
+    }
+
+    private static Label Vital(Scene scene, SceneObject row, string name, float left, float width, Sprite icon, Colour iconColour)
+    {
+        var card = Place(scene, name, row, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(left, 0f), new Vector2(width, VitalsHeight));
+        Face(card, HudPalette.Card, CardRadius);
+        Icon(scene, card, icon, iconColour, 26f, 30f);
+        return TextBetween(scene, "Count", card, "0", 26f, HudPalette.Text, HorizontalAlignment.Left, 48f, 8f);
     }
 
     /// <summary>A card with an icon on the left and a number beside it; the card fades as a whole.</summary>

@@ -20,7 +20,7 @@ public static class MissionManagerBuilder
 
     public const string WaveManagerName = "WaveManager";
 
-    public static void Build(Scene scene, MissionLevel level, MissionHud hud, SceneObject player, MissionRosters rosters, SceneObject medProps, SceneObject hardProps)
+    public static void Build(Scene scene, MissionLevel level, MissionHud hud, PlayerParts player, MissionRosters rosters, SceneObject medProps, SceneObject hardProps)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(level);
@@ -50,14 +50,14 @@ public static class MissionManagerBuilder
         completion.missionPoints = level.MissionPoints;
         completion.Complete_Panel = hud.CompletePanel;
         completion.Control_Panel = hud.ControlPanel;
-        completion.FPSPlayerComp = player;
+        completion.FPSPlayerComp = player.Rig;
         completion.levelComplete = MissionSounds.LevelComplete;
         completion.missionCompletePoints = hud.MissionCompletePoints;
         completion.collectedHiddenObject = hud.CollectedHiddenObject;
         completion.bonusPointTotal = hud.BonusPointTotal;
         completion.TotalPointObtained = hud.TotalPointObtained;
         hud.CompletePanel.Add<BonusReveal>().Completion = completion;
-        AddParkedCamera(scene, player);
+        AddParkedCamera(scene, player.Camera);
 
         gameplay.guidePanel = hud.GuidePanel;
         gameplay.controlPanel = hud.ControlPanel;
@@ -76,6 +76,7 @@ public static class MissionManagerBuilder
         gameover.gameoverPanel = hud.GameoverPanel;
         gameover.gameoverSound = MissionSounds.GameOver;
 
+        WirePlayer(hud, player, gameover);
         hud.Canvas.Object.Add<PlayCursor>().PlayControls = hud.ControlPanel;
         hud.Canvas.Object.Add<PauseKey>().Pause = pause;
         var panelKeys = hud.Canvas.Object.Add<PanelKeys>();
@@ -120,12 +121,24 @@ public static class MissionManagerBuilder
     }
 
     // Winning removes the player and their camera with them; this one keeps the view behind the panel.
-    private static void AddParkedCamera(Scene scene, SceneObject player)
+    private static void AddParkedCamera(Scene scene, Camera playerCamera)
     {
         var parked = scene.CreateObject("Parked Camera");
         parked.Add<Camera>();
-        parked.Add<ParkedCamera>().PlayerCamera = player.FindInChildren<Camera>()
-            ?? throw new InvalidOperationException($"The player '{player.Name}' needs a camera below it.");
+        parked.Add<ParkedCamera>().PlayerCamera = playerCamera;
+    }
+
+    // The player's vitals write the HUD's labels and hand over to game over; the look reads the look area.
+    private static void WirePlayer(MissionHud hud, PlayerParts player, Gameover gameover)
+    {
+        player.Vitals.healthUIText = hud.HealthText;
+        player.Vitals.armourUITest = hud.ArmourText;
+        player.Vitals.crosshair = hud.Crosshair.Object;
+        player.Vitals.gameoverComponent = gameover;
+        player.Look.touchArea = hud.LookArea;
+        player.Desktop.PlayControls = hud.ControlPanel;
+        hud.MobileControls.playerWeaponComponent = player.Inventory;
+        hud.MobileControls.mouseLookComponent = player.Look;
     }
 
     private static void SetUpObjective(TotalEnemies objective, MissionLevel level, MissionHud hud, MissionRosters rosters, SceneObject medProps, SceneObject hardProps)

@@ -52,7 +52,7 @@ public sealed class MissionSceneBuilder : ISceneBuilder
         var hud = MissionHudBuilder.Build(scene, level);
 
         var actors = MissionActorsBuilder.Build(scene, level);
-        MissionManagerBuilder.Build(scene, level, hud, actors.Player.Player, actors.Rosters, world.MedProps, world.HardProps);
+        MissionManagerBuilder.Build(scene, level, hud, actors.Player, actors.Rosters, world.MedProps, world.HardProps);
         MissionManagerBuilder.AddGuide(hud);
     }
 }

@@ -27,12 +27,11 @@ internal sealed class ActorsFixture : IDisposable
     private readonly TempFolder folder = new();
     private readonly Builder builder = new();
 
-    public ActorsFixture(bool debug = false, bool freeFly = false, float? wallNorth = null, MissionLayout? mission = null, params LevelEnemy[] enemies)
+    public ActorsFixture(bool debug = false, float? wallNorth = null, MissionLayout? mission = null, params LevelEnemy[] enemies)
     {
         Game = GameHost.CreateHeadless(folder.Path);
         Game.Launch(new LaunchOptions { Debug = debug });
         builder.Enemies = enemies;
-        builder.FreeFly = freeFly;
         builder.WallNorth = wallNorth;
         builder.Mission = mission is null ? null : new FixtureMissionBuilder(mission, null);
         var index = mission?.BuildIndex ?? SceneIndex;
@@ -71,8 +70,6 @@ internal sealed class ActorsFixture : IDisposable
     {
         public IReadOnlyList<LevelEnemy> Enemies { get; set; } = [];
 
-        public bool FreeFly { get; set; }
-
         public float? WallNorth { get; set; }
 
         public FixtureMissionBuilder? Mission { get; set; }
@@ -94,11 +91,7 @@ internal sealed class ActorsFixture : IDisposable
                 wall.Add(new BoxVolume { Size = new Vector3(Map.Width, 4f, 0.5f), Centre = new Vector3(Map.Width / 2f, 2f, z + 0.25f) });
             }
 
-            Player = PlayerPlaceholder.Build(scene, Start, Map);
-            if (FreeFly)
-            {
-                Player.Player.Add<FreeFlyCamera>();
-            }
+            Player = PlayerBuilder.Build(scene, Start, Map);
 
             Built.Clear();
             foreach (var enemy in Enemies)

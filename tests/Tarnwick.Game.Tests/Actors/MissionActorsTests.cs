@@ -1,6 +1,5 @@
 using Tarnwick.Engine.Input;
 using Tarnwick.Engine.Rendering;
-using Tarnwick.Game.DebugTools;
 using Tarnwick.Game.Enemy;
 using Tarnwick.Game.Frame;
 using Tarnwick.Game.Mission;
@@ -88,10 +87,10 @@ public sealed class MissionActorsTests : IDisposable
         game.Step();
 
         var player = game.Runtime.ActiveScene.FindByTag(SceneTags.Player)!;
-        Assert.Same(player, game.FindComponent<LevelCompletion>()!.FPSPlayerComp);
-        Assert.Same(player, Camera.FindMain(game.Runtime.ActiveScene)!.Transform.Parent?.Owner);
-        Assert.NotNull(player.Get<FreeFlyCamera>());
-        Assert.Single(game.Runtime.ActiveScene.Objects, o => o.Name == PlayerPlaceholder.PlayerName);
+        var rig = player.Transform.Parent!.Owner;
+        Assert.Same(rig, game.FindComponent<LevelCompletion>()!.FPSPlayerComp);
+        Assert.Same(rig, Camera.FindMain(game.Runtime.ActiveScene)!.Transform.Parent?.Parent?.Owner);
+        Assert.Single(game.Runtime.ActiveScene.Objects, o => o.Name == PlayerBuilder.PlayerName);
     }
 
     [Fact]
