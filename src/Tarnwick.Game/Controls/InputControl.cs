@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarnwick.Engine.Scenes;
+using Tarnwick.Game.Mission;
 using Tarnwick.Game.Player;
 
 namespace Tarnwick.Game.Controls;
@@ -95,4 +96,96 @@ public sealed class InputControl : Component
     public bool DpadDownPress;
 
     public FPSPlayer? FPSPlayerComponent;
+
+    /// <summary>How far a d-pad axis must lean to count as held.</summary>
+    private const float DpadHoldThreshold = 0.5f;
+
+    protected override void OnFirstRun()
+    {
+        isPaused = false;
+        isWeaponZoom = false;
+        FPSPlayerComponent = Object.Get<FPSPlayer>();
+    }
+
+    protected override void OnFrame()
+    {
+        if (FPSPlayerComponent is null || FPSPlayerComponent.restarting || LevelCompletion.isLevelCompleted)
+        {
+            fireHold = false;
+            moveInput = Vector2.Zero;
+            moveX = 0f;
+            moveY = 0f;
+            return;
+        }
+
+        leftHold = Input.IsButtonHeld(InputNames.Left);
+        rightHold = Input.IsButtonHeld(InputNames.Right);
+        forwardHold = Input.IsButtonHeld(InputNames.Forward);
+        backHold = Input.IsButtonHeld(InputNames.Back);
+        moveXButton = ButtonAxis(leftHold, rightHold);
+        moveYButton = ButtonAxis(backHold, forwardHold);
+
+        moveInput = DeadZone(new Vector2(Input.GetAxis(InputNames.JoystickMoveX), Input.GetAxis(InputNames.JoystickMoveY)));
+        lookInput = DeadZone(new Vector2(Input.GetAxis(InputNames.JoystickLookX), Input.GetAxis(InputNames.JoystickLookY)));
+        moveX = (movementJoystick.joystickMoveX + moveInput.X) * movementSpeed;
+        moveY = (movementJoystick.joystickMoveY + moveInput.Y) * movementSpeed;
+
+        fireHold = MobileControls.isShoot;
+        lookX = Input.GetAxis(InputNames.MouseX) + ShapeLook(lookInput.X);
+        lookY = Input.GetAxis(InputNames.MouseY) + ShapeLook(lookInput.Y);
+        zoomHold = MobileControls.isWeaponZoom;
+        ReadDpad();
+        crouchHold = MobileControls.isCrouched;
+        SprintHold = MobileControls.isSprinting;
+        UseHold = MobileControls.isInteracting;
+
+        if (MobileControls.isReload)
+        {
+            MobileControls.isReload = false;
+            reloadPress = true;
+        }
+
+        if (MobileControls.isJump)
+        {
+            MobileControls.isJump = false;
+            jumpPress = true;
+        }
+
+        // A weapon change lasts exactly one frame, however many presses came in it.
+        selectNextPress = MobileControls.changeCurrentWeapon;
+        MobileControls.changeCurrentWeapon = false;
+    }
+
+    private static float ButtonAxis(bool negative, bool positive) => (positive ? 1f : 0f) - (negative ? 1f : 0f);
+
+    /// <summary>A round dead zone: inside it nothing, outside it the travel past its edge, scaled back to the full range.</summary>
+    private Vector2 DeadZone(Vector2 stick)
+    {
+        var length = stick.Length();
+        if (length < deadzone)
+        {
+            return Vector2.Zero;
+        }
+
+        return stick / length * ((length - deadzone) / (1f - deadzone));
+    }
+
+    // Squared response for fine aim near the centre, in units per frame at 60 frames a second.
+    private float ShapeLook(float value) => value * 0.25f * MathF.Abs(value) * 7f * Clock.SmoothedFrameTime * 60f;
+
+    private void ReadDpad()
+    {
+        var x = Input.GetAxis(InputNames.DpadX);
+        var y = Input.GetAxis(InputNames.DpadY);
+        Press(ref DpadLeftHold, ref DpadLeftPress, x < -DpadHoldThreshold);
+        Press(ref DpadRightHold, ref DpadRightPress, x > DpadHoldThreshold);
+        Press(ref DpadDownHold, ref DpadDownPress, y < -DpadHoldThreshold);
+        Press(ref DpadUpHold, ref DpadUpPress, y > DpadHoldThreshold);
+    }
+
+    private static void Press(ref bool hold, ref bool press, bool held)
+    {
+        press = held && !hold;
+        hold = held;
+    }
 }
