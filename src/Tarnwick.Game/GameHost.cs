@@ -73,10 +73,12 @@ public sealed class GameHost : IDisposable
             Prefs.SetInt(PrefKeys.Difficulty, difficulty);
         }
 
-        // A mission opened from the command line counts as chosen, so its next-mission button goes on from it.
+        // A mission opened from the command line counts as chosen, so its next-mission button goes on
+        // from it, and it plays with the saved choices the menu would have handed over.
         if (options.Mission is { } mission)
         {
             Frontend.Mainmenu.selectedLevel = mission;
+            Frontend.Mainmenu.TakeSavedChoices(Prefs);
         }
 
         LoadScene(options.FirstScene);

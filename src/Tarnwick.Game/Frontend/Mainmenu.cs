@@ -1,4 +1,6 @@
+using Tarnwick.Engine.Preferences;
 using Tarnwick.Engine.Scenes;
+using Tarnwick.Game.Frame;
 
 namespace Tarnwick.Game.Frontend;
 
@@ -13,4 +15,28 @@ public sealed class Mainmenu : Component
 
     /// <summary>Weapons fire by themselves at enemies under the crosshair.</summary>
     public static bool autoShootStatus;
+
+    /// <summary>The sensitivity a fresh installation starts with.</summary>
+    public const float DefaultSensitivity = 0.45f;
+
+    /// <summary>
+    /// Takes the saved look sensitivity and auto-shoot choice into the values the missions read, as
+    /// the menu does when it starts: a sensitivity of 0 (never saved) gives the default, a negative
+    /// one leaves the current value alone.
+    /// </summary>
+    public static void TakeSavedChoices(PreferenceStore prefs)
+    {
+        ArgumentNullException.ThrowIfNull(prefs);
+        var saved = prefs.GetFloat(PrefKeys.Sensitivity);
+        if (saved == 0f)
+        {
+            sensitivity = DefaultSensitivity;
+        }
+        else if (saved > 0f)
+        {
+            sensitivity = saved;
+        }
+
+        autoShootStatus = PrefFlags.IsYes(prefs.GetInt(PrefKeys.AutoShoot));
+    }
 }

@@ -174,6 +174,23 @@ public sealed class GameHostTests : IDisposable
         Assert.Equal(2, Mainmenu.selectedLevel);
     }
 
+    [Theory]
+    [InlineData(0f, 0, 0.45f, false)]
+    [InlineData(0.8f, 1, 0.8f, true)]
+    [InlineData(-1f, 2, 0.35f, false)]
+    public void Launching_a_mission_takes_the_saved_look_sensitivity_and_auto_shoot_as_the_menu_would(float saved, int autoShoot, float sensitivity, bool autoShootOn)
+    {
+        using var game = GameHost.CreateHeadless(folder.Path);
+        game.Prefs.SetFloat(PrefKeys.Sensitivity, saved);
+        game.Prefs.SetInt(PrefKeys.AutoShoot, autoShoot);
+        game.Runtime.Scenes.Bind(2, new ProbeBuilder(() => { }));
+
+        game.Launch(new LaunchOptions { Mission = 2 });
+
+        Assert.Equal((sensitivity, autoShootOn), (Mainmenu.sensitivity, Mainmenu.autoShootStatus));
+        Assert.Equal(saved, game.Prefs.GetFloat(PrefKeys.Sensitivity));
+    }
+
     [Fact]
     public void Press_clicks_a_live_button_and_names_what_is_wrong_with_any_other()
     {
