@@ -171,7 +171,7 @@ public sealed class FPSPlayer : Component
     public const float QuickUseTime = 0.4f;
 
     /// <summary>Layer pairs kept apart for contacts and triggers from the start of a mission.</summary>
-    public static readonly (int A, int B)[] SeparatedLayers = [(11, 12), (12, 12), (8, 2), (8, 13), (8, 12), (8, 11), (8, 10)];
+    private static readonly (int A, int B)[] SeparatedLayers = [(11, 12), (12, 12), (8, 2), (8, 13), (8, 12), (8, 11), (8, 10)];
 
     private const float DegreesToRadians = MathF.PI / 180f;
 
@@ -202,7 +202,7 @@ public sealed class FPSPlayer : Component
         var now = Now;
         var weapon = WeaponBehaviorComponent;
         var guards = BlocksWithZoom(weapon);
-        var blocked = attacker is not null && TryBlock(weapon!, guards, attacker, isMeleeAttack, now);
+        var blocked = guards && attacker is not null && TryBlock(weapon!, attacker, isMeleeAttack, now);
         timeLastDamaged = now;
 
         if (!invulnerable)
@@ -215,6 +215,7 @@ public sealed class FPSPlayer : Component
 
         if (guards)
         {
+            // A guard the hit knocks down drops the aim with it.
             if (weapon!.hitCancelsBlock)
             {
                 zoomed = false;
@@ -265,7 +266,7 @@ public sealed class FPSPlayer : Component
 
     /// <summary>Slows time for <paramref name="duration"/> seconds of game time, unless it is already slowed.</summary>
     public void ActivateBulletTime(float duration) =>
-        RestartRoutine(nameof(ActivateBulletTime), BulletTimeFor(duration));
+        StartRoutine(nameof(ActivateBulletTime), BulletTimeFor(duration));
 
     protected override void OnFirstRun()
     {
@@ -329,7 +330,7 @@ public sealed class FPSPlayer : Component
     }
 
     /// <summary>Health added by each level of the health upgrade: totals for the level, not sums of the levels below.</summary>
-    internal static float HealthUpgrade(int level) => level switch
+    private static float HealthUpgrade(int level) => level switch
     {
         1 => 30f,
         2 => 50f,
@@ -338,7 +339,7 @@ public sealed class FPSPlayer : Component
     };
 
     /// <summary>Armour added by each level of the armour upgrade; the second level gives what the first does.</summary>
-    internal static int ArmourUpgrade(int level) => level switch
+    private static int ArmourUpgrade(int level) => level switch
     {
         1 or 2 => 20,
         3 => 30,
@@ -387,7 +388,8 @@ public sealed class FPSPlayer : Component
         var cameraParent = mainCamTransform.Parent?.Owner
             ?? throw new InvalidOperationException($"{nameof(FPSPlayer)} on '{Object.Name}' needs the main camera '{camera.Object.Name}' under the object that turns the look.");
         Look = cameraParent.Get<SmoothMouseLook>();
-        View = Required.Field(cameraParent.Get<ViewController>(), this, nameof(View));
+        View = cameraParent.Get<ViewController>()
+            ?? throw new InvalidOperationException($"{nameof(FPSPlayer)} on '{Object.Name}' finds no {nameof(ViewController)} on '{cameraParent.Name}', above the main camera.");
         weaponObj = Required.Field(View.WeaponRoot, this, nameof(ViewController.WeaponRoot));
         PlayerWeaponsComponent = weaponObj.Get<PlayerWeapons>();
         Mount = weaponObj.Get<WeaponMount>();
@@ -397,9 +399,9 @@ public sealed class FPSPlayer : Component
         Movement = Required.Beside<MovementController>(this);
     }
 
-    private bool TryBlock(WeaponBehavior weapon, bool guards, Transform attacker, bool isMeleeAttack, float now)
+    private bool TryBlock(WeaponBehavior weapon, Transform attacker, bool isMeleeAttack, float now)
     {
-        if (!guards || !zoomed || (weapon.onlyBlockMelee && !isMeleeAttack) || now <= weapon.shootStartTime + weapon.fireRate)
+        if (!zoomed || (weapon.onlyBlockMelee && !isMeleeAttack) || now <= weapon.shootStartTime + weapon.fireRate)
         {
             return false;
         }

@@ -15,13 +15,7 @@ public sealed class MissionSoundsTests
 
         Assert.Equal(name, clip.Name);
         Assert.InRange(clip.LengthSeconds, 0.02, 2.0);
-        var peak = 0f;
-        foreach (var sample in clip.Samples)
-        {
-            peak = Math.Max(peak, Math.Abs(sample));
-        }
-
-        Assert.InRange(peak, 0.05f, 1f);
+        Assert.InRange(ClipChecks.Peak(clip), 0.05f, 1f);
         Assert.Same(clip, ByName(name));
     }
 

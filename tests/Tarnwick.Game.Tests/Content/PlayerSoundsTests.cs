@@ -24,14 +24,7 @@ public sealed class PlayerSoundsTests
 
         Assert.Equal(name, clip.Name);
         Assert.InRange(clip.LengthSeconds, shortest, longest);
-        var peak = 0f;
-        foreach (var sample in clip.Samples)
-        {
-            Assert.True(float.IsFinite(sample), $"{name} holds a sample that is not a number.");
-            peak = Math.Max(peak, Math.Abs(sample));
-        }
-
-        Assert.InRange(peak, 0.05f, 1f);
+        Assert.InRange(ClipChecks.Peak(clip), 0.05f, 1f);
         Assert.Same(clip, ByName(name));
     }
 

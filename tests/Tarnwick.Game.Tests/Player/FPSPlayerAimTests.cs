@@ -92,11 +92,7 @@ public sealed class FPSPlayerAimTests
     public void A_quick_use_of_a_usable_device_in_reach_stops_a_sprint_for_a_moment(float distance, float hold, string tag, bool cancels)
     {
         using var fixture = new VitalsFixture();
-        var eyes = fixture.Parts.Camera.Transform.Position;
-        var device = fixture.Game.Runtime.ActiveScene.CreateObject("Keypad");
-        device.Tag = tag;
-        device.Transform.Position = eyes + new Vector3(0f, 0f, distance + 0.1f);
-        device.Add(new BoxVolume { Size = new Vector3(0.4f, 0.4f, 0.2f) });
+        PlaceDevice(fixture, distance, tag);
         var movement = fixture.Parts.Movement;
 
         fixture.Bridge.UseHold = true;
@@ -115,11 +111,7 @@ public sealed class FPSPlayerAimTests
     public void A_quick_use_leaves_the_stop_of_a_dead_player_in_place()
     {
         using var fixture = new VitalsFixture(v => (v.hitPoints, v.armour) = (5f, 0));
-        var eyes = fixture.Parts.Camera.Transform.Position;
-        var device = fixture.Game.Runtime.ActiveScene.CreateObject("Keypad");
-        device.Tag = SceneTags.Usable;
-        device.Transform.Position = eyes + new Vector3(0f, 0f, 1f);
-        device.Add(new BoxVolume { Size = new Vector3(0.4f, 0.4f, 0.2f) });
+        PlaceDevice(fixture, 1f, SceneTags.Usable);
 
         fixture.Bridge.UseHold = true;
         fixture.Step();
@@ -128,6 +120,15 @@ public sealed class FPSPlayerAimTests
         fixture.Step(3);
 
         Assert.True(fixture.Parts.Movement.CancelSprint);
+    }
+
+    /// <summary>A small device tagged <paramref name="tag"/> whose face is <paramref name="distance"/> metres ahead of the eyes.</summary>
+    private static void PlaceDevice(VitalsFixture fixture, float distance, string tag)
+    {
+        var device = fixture.Game.Runtime.ActiveScene.CreateObject("Keypad");
+        device.Tag = tag;
+        device.Transform.Position = fixture.Parts.Camera.Transform.Position + new Vector3(0f, 0f, distance + 0.1f);
+        device.Add(new BoxVolume { Size = new Vector3(0.4f, 0.4f, 0.2f) });
     }
 
     private static void Tap(VitalsFixture fixture)

@@ -135,6 +135,23 @@ public sealed class FPSPlayerDamageTests
         Assert.Equal((0f, "0"), (fixture.Vitals.hitPoints, fixture.Health.Text));
     }
 
+    [Fact]
+    public void Health_comes_back_only_after_a_pause_in_damage_and_stops_past_its_ceiling()
+    {
+        using var fixture = new VitalsFixture(v => (v.hitPoints, v.armour, v.regenerateHealth) = (60f, 0, true));
+        fixture.Hit(10);
+
+        fixture.StepSeconds(6.9f);
+        Assert.Equal(50f, fixture.Vitals.hitPoints);
+
+        fixture.StepSeconds(1f);
+        Assert.InRange(fixture.Vitals.hitPoints, 65f, 75f);
+
+        fixture.StepSeconds(3f);
+        Assert.InRange(fixture.Vitals.hitPoints, 100f, 100f + (25f * VitalsFixture.FrameTime));
+        Assert.Equal(fixture.Vitals.hitPoints.ToString(CultureInfo.InvariantCulture), fixture.Health.Text);
+    }
+
     [Theory]
     [InlineData(100f, 30, VitalsFixture.LittlePain)]
     [InlineData(70f, 30, VitalsFixture.LittlePain)]

@@ -94,6 +94,20 @@ public sealed class FPSPlayerStartTests : IDisposable
     }
 
     [Fact]
+    public void Bullet_time_asked_for_twice_still_ends()
+    {
+        using var fixture = new VitalsFixture();
+
+        fixture.Vitals.ActivateBulletTime(0.5f);
+        fixture.Step(10);
+        fixture.Vitals.ActivateBulletTime(0.5f);
+        fixture.Step(400);
+
+        Assert.False(fixture.Vitals.bulletTimeActive);
+        Assert.Equal(1f, fixture.Game.Runtime.Clock.TimeScale);
+    }
+
+    [Fact]
     public void In_a_mission_the_hud_shows_health_and_armour_and_a_death_ends_in_the_game_over_panel_after_a_pause()
     {
         using var game = MissionPlay.Start(data.Path, 2);
