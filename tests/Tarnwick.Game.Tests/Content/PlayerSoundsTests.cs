@@ -18,15 +18,8 @@ public sealed class PlayerSoundsTests
 
     [Theory]
     [MemberData(nameof(Sounds))]
-    public void Each_player_sound_is_audible_unclipped_of_its_length_and_made_only_once(string name, double shortest, double longest)
-    {
-        var clip = ByName(name);
-
-        Assert.Equal(name, clip.Name);
-        Assert.InRange(clip.LengthSeconds, shortest, longest);
-        Assert.InRange(ClipChecks.Peak(clip), 0.05f, 1f);
-        Assert.Same(clip, ByName(name));
-    }
+    public void Each_player_sound_is_audible_unclipped_of_its_length_and_made_only_once(string name, double shortest, double longest) =>
+        ClipChecks.IsAudibleUnclippedAndMadeOnce(ByName, name, shortest, longest);
 
     private static SoundClip ByName(string name) => name switch
     {
