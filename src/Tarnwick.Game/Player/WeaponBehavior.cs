@@ -43,6 +43,9 @@ public sealed class WeaponBehavior : Component
 
     public bool showZoomedCrosshair;
 
+    /// <summary>The weapon is firing; a restart stops it.</summary>
+    public bool shooting;
+
     /// <summary>The closing action after the last shell of a shell-by-shell reload is under way.</summary>
     public bool lastReload;
 }

@@ -86,7 +86,17 @@ public static class PlayerBuilder
         var bridge = body.Add<InputControl>();
         var look = mount.Add<SmoothMouseLook>();
         var movement = body.Add<MovementController>();
-        var vitals = body.Add(new FPSPlayer { DissolveContainer = false });
+        var vitals = body.Add(new FPSPlayer
+        {
+            DissolveContainer = false,
+            painLittle = PlayerSounds.PainLittle,
+            painBig = PlayerSounds.PainBig,
+            painDrown = PlayerSounds.PainDrown,
+            die = PlayerSounds.Die,
+            dieDrown = PlayerSounds.DieDrown,
+            enterBulletTimeFx = PlayerSounds.EnterBulletTime,
+            exitBulletTimeFx = PlayerSounds.ExitBulletTime,
+        });
         var sights = body.Add(new WeaponSights { DefaultFieldOfView = FieldOfViewDegrees });
         var gui = body.Add<PlayerGUIControls>();
         var view = mount.Add(new ViewController { WeaponRoot = weapons, StandingEyeHeight = EyeHeight });

@@ -9,21 +9,8 @@ public sealed class MissionSoundsTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void Each_mission_sound_is_short_audible_unclipped_and_made_only_once(string name)
-    {
-        var clip = ByName(name);
-
-        Assert.Equal(name, clip.Name);
-        Assert.InRange(clip.LengthSeconds, 0.02, 2.0);
-        var peak = 0f;
-        foreach (var sample in clip.Samples)
-        {
-            peak = Math.Max(peak, Math.Abs(sample));
-        }
-
-        Assert.InRange(peak, 0.05f, 1f);
-        Assert.Same(clip, ByName(name));
-    }
+    public void Each_mission_sound_is_short_audible_unclipped_and_made_only_once(string name) =>
+        ClipChecks.IsAudibleUnclippedAndMadeOnce(ByName, name, 0.02, 2.0);
 
     private static SoundClip ByName(string name) => name switch
     {
