@@ -150,9 +150,9 @@ public sealed class CharacterMover : CapsuleShapedCollider
     }
 
     /// <summary>
-    /// Pushes the capsule out of what it overlaps or touches until it has half its gap of air. A move
-    /// never starts in touch: a capsule set down exactly on a floor would otherwise find the floor's
-    /// edges and seams in the way of its first steps.
+    /// Pushes the capsule out of whatever it overlaps, touches or nearly touches (closer than half
+    /// its gap) until it has its whole gap of air. A move never starts in touch: a capsule set down
+    /// exactly on a floor would otherwise find the floor's edges and seams in the way of its first steps.
     /// </summary>
     private Vector3 Depenetrate(Vector3 position)
     {
@@ -175,7 +175,7 @@ public sealed class CharacterMover : CapsuleShapedCollider
                 if (gap < air)
                 {
                     ShapeQueries.Distance(shape, onSegment, out _, out var normal);
-                    position += normal * (air - gap);
+                    position += normal * (contactGap - gap);
                 }
             }
         }

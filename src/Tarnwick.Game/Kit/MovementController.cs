@@ -283,13 +283,19 @@ public sealed class MovementController : Component
     /// <summary>Eases the walk across toward what the input asks, quickly on the ground and a little in the air.</summary>
     private void Walk(Vector2 move, float dt)
     {
+        var across = new Vector3(velocity.X, 0f, velocity.Z);
         var speed = (Crouched ? CrouchSpeed : Sprinting ? SprintSpeed : WalkSpeed) * MoveSpeedMultiplier;
+        if (!Grounded)
+        {
+            // The stick steers a jump but does not brake it: a sprint's run-up carries through the air.
+            speed = MathF.Max(speed, across.Length());
+        }
+
         var side = move.X * SidewaysSpeedFactor;
         var ahead = move.Y * (move.Y < 0f ? BackwardSpeedFactor : 1f);
         var right = new Vector3(heading.Z, 0f, -heading.X);
         var wish = ((right * side) + (heading * ahead)) * speed;
 
-        var across = new Vector3(velocity.X, 0f, velocity.Z);
         var change = wish - across;
         var most = (Grounded ? GroundAcceleration : AirAcceleration) * MathF.Max(MoveSpeedMultiplier, 1f) * dt;
         if (change.LengthSquared() > most * most)

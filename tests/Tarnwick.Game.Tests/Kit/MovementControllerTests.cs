@@ -184,6 +184,23 @@ public class MovementControllerTests
         Assert.InRange(yard.Feet.Y, ground - 0.01f, ground + 0.03f);
     }
 
+    [Fact]
+    public void A_sprinting_jump_keeps_its_speed_through_the_air()
+    {
+        using var yard = new KitYard();
+        var movement = yard.Player.Movement;
+        MobileControls.isSprinting = true;
+        yard.Stick(0f, 1f);
+        yard.Game.Step(30);
+
+        MobileControls.isJump = true;
+        yard.Game.Step(2);
+        Assert.False(movement.Grounded);
+        var air = yard.Travel(20);
+
+        Assert.Equal(movement.SprintSpeed * 20f / 60f, air.Z, 0.1f);
+    }
+
     [Theory]
     [InlineData(3f, 0)]
     [InlineData(4.5f, 31)]
