@@ -149,13 +149,19 @@ public sealed class CharacterMover : CapsuleShapedCollider
         return a.Y - r;
     }
 
+    /// <summary>
+    /// Pushes the capsule out of whatever it overlaps, touches or nearly touches (closer than half
+    /// its gap) until it has its whole gap of air. A move never starts in touch: a capsule set down
+    /// exactly on a floor would otherwise find the floor's edges and seams in the way of its first steps.
+    /// </summary>
     private Vector3 Depenetrate(Vector3 position)
     {
         var world = World!;
+        var air = contactGap * 0.5f;
         for (var pass = 0; pass < DepenetrationPasses; pass++)
         {
             var (a, b, r) = Capsule(position);
-            var found = world.Overlapping(a, b, r, Solids, false, Object);
+            var found = world.Overlapping(a, b, r + air, Solids, false, Object);
             if (found.Count == 0)
             {
                 break;
@@ -166,10 +172,10 @@ public sealed class CharacterMover : CapsuleShapedCollider
                 ref readonly var shape = ref world.ShapeAt(found[i]);
                 var (a2, b2, _) = Capsule(position);
                 var gap = ShapeQueries.SegmentDistance(shape, a2, b2, out var onSegment) - r;
-                if (gap < 0f)
+                if (gap < air)
                 {
                     ShapeQueries.Distance(shape, onSegment, out _, out var normal);
-                    position += normal * (-gap + (contactGap * 0.5f));
+                    position += normal * (contactGap - gap);
                 }
             }
         }

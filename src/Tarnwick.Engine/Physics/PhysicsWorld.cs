@@ -482,36 +482,43 @@ public sealed class PhysicsWorld
         ref readonly var shape = ref shapes[slot];
         var collider = colliders[slot];
         var start = ShapeQueries.Distance(shape, origin, out var surface, out var normal);
-        if (start <= radius)
+        if (start > radius)
         {
-            if (passOverlapsMovingAway)
+            if (!ShapeQueries.Sweep(shape, origin, direction, radius, maxDistance, out var distance))
             {
-                hit = new CastHit(surface, normal, 0f, collider);
-                return Vector3.Dot(direction, normal) < 0f;
+                hit = default;
+                return false;
             }
 
-            if (radius <= 0f)
+            if (distance > 0f)
             {
-                // A ray sees out of a solid it starts in or on (a muzzle inside its own body, feet on
-                // the floor); from the surface, only heading into the solid hits it.
-                var entering = start >= 0f && Vector3.Dot(direction, normal) < 0f;
-                hit = entering ? new CastHit(origin, normal, 0f, collider) : default;
-                return entering;
+                var centre = origin + (direction * distance);
+                ShapeQueries.Distance(shape, centre, out surface, out normal);
+                hit = new CastHit(radius > 0f ? surface : centre, normal, distance, collider);
+                return true;
             }
 
-            hit = new CastHit(surface, -direction, 0f, collider);
-            return true;
+            // The sweep meets it where it starts: a start in touch that rounding put a hair outside
+            // by distance. It is a touch like the others, so a ball resting on a face and moving
+            // along it is not stopped there.
         }
 
-        if (!ShapeQueries.Sweep(shape, origin, direction, radius, maxDistance, out var distance))
+        if (passOverlapsMovingAway)
         {
-            hit = default;
-            return false;
+            hit = new CastHit(surface, normal, 0f, collider);
+            return Vector3.Dot(direction, normal) < 0f;
         }
 
-        var centre = origin + (direction * distance);
-        ShapeQueries.Distance(shape, centre, out surface, out normal);
-        hit = new CastHit(radius > 0f ? surface : centre, normal, distance, collider);
+        if (radius <= 0f)
+        {
+            // A ray sees out of a solid it starts in or on (a muzzle inside its own body, feet on
+            // the floor); from the surface, only heading into the solid hits it.
+            var entering = start >= 0f && Vector3.Dot(direction, normal) < 0f;
+            hit = entering ? new CastHit(origin, normal, 0f, collider) : default;
+            return entering;
+        }
+
+        hit = new CastHit(surface, -direction, 0f, collider);
         return true;
     }
 

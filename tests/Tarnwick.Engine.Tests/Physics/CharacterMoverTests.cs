@@ -95,6 +95,35 @@ public class CharacterMoverTests
         }
     }
 
+    [Theory]
+    [InlineData(0.5f, 0.05f)]
+    [InlineData(1f, 0.05f)]
+    [InlineData(1.25f, 0.05f)]
+    [InlineData(0.5f, 0.6f)]
+    [InlineData(0.5f, 9f)]
+    public void Set_down_exactly_on_a_box_top_it_walks_over_the_seams_and_stops_at_the_wall(float top, float stride)
+    {
+        // Three slabs side by side and a thin wall on the last; strides up to one far past the wall.
+        for (var i = 0; i < 3; i++)
+        {
+            Scene.Box(new Vector3(10f + i, top - 0.5f, 0f), new Vector3(1f, 1f, 4f), $"slab {i}");
+        }
+
+        Scene.Box(new Vector3(12.45f, top + 1f, 0f), new Vector3(0.1f, 2f, 4f), "wall");
+        mover.Height = 1.8f;
+        mover.Radius = 0.35f;
+        mover.Centre = new Vector3(0f, 0.9f, 0f);
+        mover.Transform.Position = new Vector3(9.6f, top, 0f);
+
+        var first = mover.Move(new Vector3(MathF.Min(stride, 0.05f), Gravity, 0f));
+        Assert.True(Feet.X > 9.64f, $"the first step went nowhere: {first} at {Feet}");
+        Walk(new Vector3(stride, 0f, 0f), 60);
+
+        Assert.InRange(Feet.X, 12.4f - 0.35f - 0.03f, 12.4f - 0.35f);
+        Assert.InRange(Feet.Y, top, top + 0.03f);
+        Assert.True(mover.OnGround);
+    }
+
     [Fact]
     public void Solid_colliders_it_carries_on_child_objects_do_not_hold_it_back()
     {

@@ -108,6 +108,22 @@ public class QueryTests
         World.AssertNear(first == "floor" ? Vector3.UnitY : -Vector3.UnitX, hit.Normal);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    [InlineData(1.25f)]
+    [InlineData(-3.7f)]
+    public void A_ball_resting_exactly_on_a_face_and_cast_along_it_touches_at_once_against_its_travel(float top)
+    {
+        // Box tops at heights where the ball's distance to the face rounds a hair above its radius.
+        Scene.Box(new Vector3(0f, top - 0.5f, 0f), new Vector3(20f, 1f, 20f), "slab");
+
+        Assert.True(Physics.CastSphere(new Ray(new Vector3(0f, top + 0.35f, 0f), Vector3.UnitX), 0.35f, out var hit));
+
+        Assert.Equal(0f, hit.Distance);
+        World.AssertNear(-Vector3.UnitX, hit.Normal);
+    }
+
     [Fact]
     public void A_cast_stops_at_its_length()
     {
