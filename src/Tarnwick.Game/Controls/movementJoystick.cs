@@ -132,7 +132,7 @@ public sealed class movementJoystick : Component, IFingerDownReceiver, IFingerDr
         var value = new Vector3(local.X / size.X, 0f, local.Y / size.Y);
         var length = value.Length();
         inputVector = length > 1f ? value / length : value;
-        PlaceKnob(new Vector2(value.X * size.X, value.Z * size.Y) / KnobReachDivisor);
+        PlaceKnob(new Vector2(inputVector.X * size.X, inputVector.Z * size.Y) / KnobReachDivisor);
     }
 
     private void Release()
