@@ -33,10 +33,8 @@ public sealed class InputControlTests : IDisposable
     [Fact]
     public void The_touch_stick_and_the_pad_stick_add_up_before_the_speed_gain()
     {
-        var centre = play.Centre(TouchPlay.Stick);
-        play.Place(centre);
         play.Game.Input.SetAxis(InputNames.JoystickMoveY, 0.625f);
-        play.Place(centre + new Vector2(50f, 0f));
+        play.PushStick(new Vector2(50f, 0f));
 
         Assert.Equal(0.2f * 2.5f, play.Bridge.moveX, 4);
         Assert.Equal(0.5f * 2.5f, play.Bridge.moveY, 4);

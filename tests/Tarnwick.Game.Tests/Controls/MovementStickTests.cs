@@ -20,9 +20,7 @@ public sealed class MovementStickTests : IDisposable
     [InlineData(-120f, -900f)]
     public void Dragged_past_the_rim_the_stick_gives_at_most_a_full_push_with_the_knob_at_its_reach(float right, float down)
     {
-        var centre = play.Centre(TouchPlay.Stick);
-        play.Place(centre);
-        play.Place(centre + new Vector2(right, down));
+        play.PushStick(new Vector2(right, down));
 
         var value = play.Joystick.inputVector;
         var direction = Vector2.Normalize(new Vector2(right, -down));
@@ -45,9 +43,7 @@ public sealed class MovementStickTests : IDisposable
     [Fact]
     public void Inside_the_rim_the_push_is_the_finger_offset_over_the_stick_size_with_up_as_forward()
     {
-        var centre = play.Centre(TouchPlay.Stick);
-        play.Place(centre);
-        play.Place(centre + new Vector2(50f, -75f));
+        play.PushStick(new Vector2(50f, -75f));
 
         Assert.Equal(new Vector3(0.2f, 0f, 0.3f), play.Joystick.inputVector);
         Assert.Equal(new Vector2(50f, 75f) / 2.3f, play.Joystick.joystickImg!.Object.Get<LayoutBox>()!.Position);
@@ -58,9 +54,7 @@ public sealed class MovementStickTests : IDisposable
     [Fact]
     public void Releasing_the_stick_zeroes_the_movement_in_the_same_frame()
     {
-        var centre = play.Centre(TouchPlay.Stick);
-        play.Place(centre);
-        play.Place(centre + new Vector2(300f, -300f));
+        play.PushStick(new Vector2(300f, -300f));
         InputControl.isMovingX = 1;
         InputControl.isMovingY = -1;
         Assert.NotEqual(0f, play.Bridge.moveX);
@@ -80,10 +74,8 @@ public sealed class MovementStickTests : IDisposable
     [Fact]
     public void An_axis_brought_exactly_to_the_centre_line_keeps_its_last_value_until_release()
     {
-        var centre = play.Centre(TouchPlay.Stick);
-        play.Place(centre);
-        play.Place(centre + new Vector2(50f, -100f));
-        play.Place(centre + new Vector2(75f, 0f));
+        play.PushStick(new Vector2(50f, -100f));
+        play.Place(play.Centre(TouchPlay.Stick) + new Vector2(75f, 0f));
 
         Assert.Equal(0f, play.Joystick.inputVector.Z);
         Assert.Equal(0.3f, movementJoystick.joystickMoveX, 5);
@@ -94,11 +86,9 @@ public sealed class MovementStickTests : IDisposable
     [Fact]
     public void A_second_finger_on_the_stick_neither_moves_it_nor_lets_it_go()
     {
-        var centre = play.Centre(TouchPlay.Stick);
-        play.Place(centre);
-        play.Place(centre + new Vector2(50f, 0f));
+        play.PushStick(new Vector2(50f, 0f));
 
-        play.Place(centre + new Vector2(-50f, -50f), finger: 1);
+        play.PushStick(new Vector2(-50f, -50f), finger: 1);
         play.Lift(finger: 1);
 
         Assert.Equal(new Vector3(0.2f, 0f, 0f), play.Joystick.inputVector);
@@ -109,9 +99,7 @@ public sealed class MovementStickTests : IDisposable
     [Fact]
     public void A_stick_hidden_under_its_finger_by_the_pause_panel_lets_go()
     {
-        var centre = play.Centre(TouchPlay.Stick);
-        play.Place(centre);
-        play.Place(centre + new Vector2(100f, 0f));
+        play.PushStick(new Vector2(100f, 0f));
 
         play.Game.Press("HUD/Control_Panel/Pause");
         play.Game.Step();
@@ -129,9 +117,7 @@ public sealed class MovementStickTests : IDisposable
         play.Game.Step();
         Assert.Equal((-0.5f, 0.75f), (play.Joystick.Horizontal(), play.Joystick.Vertical()));
 
-        var centre = play.Centre(TouchPlay.Stick);
-        play.Place(centre);
-        play.Place(centre + new Vector2(50f, 0f));
+        play.PushStick(new Vector2(50f, 0f));
         Assert.Equal((0.2f, 0.75f), (play.Joystick.Horizontal(), play.Joystick.Vertical()));
     }
 }

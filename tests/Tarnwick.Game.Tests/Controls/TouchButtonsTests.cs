@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Game.Content;
 using Tarnwick.Game.Controls;
@@ -146,7 +147,7 @@ public sealed class TouchButtonsTests : IDisposable
         var stick = play.Centre(TouchPlay.Stick);
         play.Place(stick, finger: 1);
         play.Tap(TouchPlay.Sprint);
-        play.Place(stick + new System.Numerics.Vector2(0f, -200f), finger: 1);
+        play.Place(stick + new Vector2(0f, -200f), finger: 1);
         Assert.True(play.Bridge.SprintHold);
 
         play.Lift(finger: 1);

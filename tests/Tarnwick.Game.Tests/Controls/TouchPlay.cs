@@ -54,6 +54,14 @@ internal sealed class TouchPlay : IDisposable
         Game.Step();
     }
 
+    /// <summary>Puts <paramref name="finger"/> on the middle of the movement stick, then drags it <paramref name="offset"/> pixels away.</summary>
+    public void PushStick(Vector2 offset, int finger = 0)
+    {
+        var centre = Centre(Stick);
+        Place(centre, finger);
+        Place(centre + offset, finger);
+    }
+
     /// <summary>Taps the control at <paramref name="path"/>: down for one frame, up the next.</summary>
     public void Tap(string path, int finger = 0)
     {
