@@ -115,6 +115,9 @@ public sealed class InputControl : Component
             moveInput = Vector2.Zero;
             moveX = 0f;
             moveY = 0f;
+
+            // A weapon change raised in the last frame of play must not stay raised for as long as input is stopped.
+            selectNextPress = false;
             return;
         }
 

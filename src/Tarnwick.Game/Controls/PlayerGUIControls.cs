@@ -1,4 +1,5 @@
 using Tarnwick.Engine.Scenes;
+using Tarnwick.Game.Frame;
 using Tarnwick.Game.Kit;
 using Tarnwick.Game.Player;
 
@@ -29,4 +30,16 @@ public sealed class PlayerGUIControls : Component
     public void enablePickUp() => isPickable = true;
 
     public void disablePickUp() => isPickable = false;
+
+    protected override void OnFirstRun()
+    {
+        var screen = Runtime.Screen;
+        pickRect = new ScreenArea(pickRect.X * screen.Width, pickRect.Y * screen.Height, pickRect.Width * screen.Width, pickRect.Height * screen.Height);
+        if (fpsPlayerScript is null || fpsRigidBodyWalker is null)
+        {
+            var player = Scene.FindByTag(SceneTags.Player);
+            fpsPlayerScript ??= player?.Get<FPSPlayer>();
+            fpsRigidBodyWalker ??= player?.Get<MovementController>();
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using Tarnwick.Engine.Scenes;
+using Tarnwick.Game.Frame;
 using Tarnwick.Game.Kit;
 
 namespace Tarnwick.Game.Controls;
@@ -11,4 +12,19 @@ public sealed class joystickControls : Component
 
     /// <summary>The stick, on this object unless set.</summary>
     public IStickPosition? js;
+
+    protected override void OnFirstRun()
+    {
+        js ??= Object.Get<IStickPosition>();
+        player ??= Scene.FindByTag(SceneTags.Player)?.Get<MovementController>();
+    }
+
+    protected override void OnFrame()
+    {
+        var stick = Required.Field(js, this);
+        var movement = Required.Field(player, this);
+        var position = stick.Position;
+        movement.inputX = MathF.Truncate(position.X);
+        movement.inputY = MathF.Truncate(position.Y);
+    }
 }

@@ -68,10 +68,18 @@ public sealed record MissionHud
     /// <summary>"HUD/Control_Panel/Touch_Controls/Look_Area": the whole screen, for the finger that turns the camera.</summary>
     public required SceneObject LookArea { get; init; }
 
-    /// <summary>"HUD/Control_Panel/Touch_Controls/Stick_Area", bottom left: room for the movement stick.</summary>
+    /// <summary>
+    /// The stick and buttons under "HUD/Control_Panel/Touch_Controls" (each part's summary gives its
+    /// path below it): "Stick_Area/Stick" with its "Knob", "Stick_Area/Sprint",
+    /// "Button_Area/Manual_Shoot_Panel/Fire", "Button_Area/Zoom", "Jump", "Reload", "Crouch",
+    /// "Button_Area/Weapon_Change" with its "Weapon_Image", and "Button_Area/Interact".
+    /// </summary>
+    public required TouchControlParts Touch { get; init; }
+
+    /// <summary>"HUD/Control_Panel/Touch_Controls/Stick_Area", bottom left: the movement stick, with the sprint switch above it.</summary>
     public required SceneObject StickArea { get; init; }
 
-    /// <summary>"HUD/Control_Panel/Touch_Controls/Button_Area", bottom right above the ammunition card: room for the action buttons.</summary>
+    /// <summary>"HUD/Control_Panel/Touch_Controls/Button_Area", bottom right above the ammunition card: the action buttons round the fire button, weapon change and interact on its top edge.</summary>
     public required SceneObject ButtonArea { get; init; }
 
     /// <summary>"HUD/Control_Panel/Wave_Timer", top centre, empty: the wave countdown (<c>waveTimer</c>); only in wave missions.</summary>

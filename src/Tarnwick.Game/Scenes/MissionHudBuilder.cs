@@ -90,7 +90,8 @@ public static class MissionHudBuilder
             AutoShootPanel = auto,
             ManualShootPanel = touch.Manual,
             TouchControls = touch.Root,
-            MobileControls = touch.Root.Add<MobileControls>(),
+            MobileControls = touch.Mobile,
+            Touch = touch.Parts,
             LookArea = touch.Look,
             StickArea = touch.Stick,
             ButtonArea = touch.Buttons,
@@ -126,15 +127,17 @@ public static class MissionHudBuilder
         };
     }
 
-    // Empty room for the on-screen controls, below everything else so the counters and buttons stay on top of the look area.
-    private static (SceneObject Root, SceneObject Look, SceneObject Stick, SceneObject Buttons, SceneObject Manual) BuildTouchRoom(Scene scene, SceneObject control)
+    // The on-screen controls, below everything else so the counters and buttons stay on top of the look area.
+    private static (SceneObject Root, SceneObject Look, SceneObject Stick, SceneObject Buttons, SceneObject Manual, MobileControls Mobile, TouchControlParts Parts) BuildTouchRoom(Scene scene, SceneObject control)
     {
         var touch = Fill(scene, "Touch_Controls", control);
         var look = Fill(scene, "Look_Area", touch);
         var stick = Place(scene, "Stick_Area", touch, Vector2.Zero, Vector2.Zero, new Vector2(Margin), new Vector2(300f));
         var buttons = Place(scene, "Button_Area", touch, BottomRight, BottomRight, new Vector2(-Margin, Margin + CounterHeight + Gap), new Vector2(440f, 300f));
         var manual = Fill(scene, "Manual_Shoot_Panel", buttons);
-        return (touch, look, stick, buttons, manual);
+        var mobile = touch.Add<MobileControls>();
+        var parts = TouchControlsBuilder.Build(scene, stick, buttons, manual, mobile);
+        return (touch, look, stick, buttons, manual, mobile, parts);
     }
 
     private static SceneObject BuildAutoShootPanel(Scene scene, SceneObject control)

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Tarnwick.Game.Controls;
+
+namespace Tarnwick.Game.Tests.Controls;
+
+public sealed class InputControlTests : IDisposable
+{
+    private readonly TouchPlay play = new();
+
+    public void Dispose() => play.Dispose();
+
+    [Theory]
+    [InlineData(0.2f, 0f, 0f, 0f)]
+    [InlineData(0.17f, -0.17f, 0f, 0f)]
+    [InlineData(0.25f, 0f, 0f, 0f)]
+    [InlineData(0.625f, 0f, 0.5f, 0f)]
+    [InlineData(0f, -1f, 0f, -1f)]
+    [InlineData(0.6f, 0.8f, 0.6f, 0.8f)]
+    [InlineData(0.3f, 0.4f, 0.2f, 4f / 15f)]
+    public void The_pad_sticks_pass_a_round_dead_zone_and_rescale_what_lies_past_it(float x, float y, float expectedX, float expectedY)
+    {
+        play.Game.Input.SetAxis(InputNames.JoystickMoveX, x);
+        play.Game.Input.SetAxis(InputNames.JoystickMoveY, y);
+        play.Game.Step();
+
+        var bridge = play.Bridge;
+        Assert.Equal(expectedX, bridge.moveInput.X, 5);
+        Assert.Equal(expectedY, bridge.moveInput.Y, 5);
+        Assert.Equal(expectedX * bridge.movementSpeed, bridge.moveX, 4);
+        Assert.Equal(expectedY * bridge.movementSpeed, bridge.moveY, 4);
+    }
+
+    [Fact]
+    public void The_touch_stick_and_the_pad_stick_add_up_before_the_speed_gain()
+    {
+        play.Game.Input.SetAxis(InputNames.JoystickMoveY, 0.625f);
+        play.PushStick(new Vector2(50f, 0f));
+
+        Assert.Equal(0.2f * 2.5f, play.Bridge.moveX, 4);
+        Assert.Equal(0.5f * 2.5f, play.Bridge.moveY, 4);
+    }
+}
