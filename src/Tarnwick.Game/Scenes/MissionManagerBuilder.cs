@@ -128,7 +128,7 @@ public static class MissionManagerBuilder
         parked.Add<ParkedCamera>().PlayerCamera = playerCamera;
     }
 
-    // The player's vitals write the HUD's labels and hand over to game over; the look reads the look area and the settings' invert option.
+    // The player's vitals write the HUD's labels and hand over to game over; the look reads the look area, and the settings' invert option turns it over.
     private static void WirePlayer(MissionHud hud, PlayerParts player, Gameover gameover)
     {
         player.Vitals.healthUIText = hud.HealthText;
