@@ -9,10 +9,17 @@ namespace Tarnwick.Game.Controls;
 public static class DefaultBindings
 {
     /// <summary>
-    /// Look units per pixel of mouse motion. The look turns by a unit as by a degree at sensitivity
-    /// 1, so a 10-pixel flick turns one degree and a hand's sweep across a mouse pad about half a turn.
+    /// Look units per pixel of mouse motion. The look turns a unit by the square of the sensitivity
+    /// in degrees, so at the default 0.45 (squared about 0.2) a pixel turns about 0.1 degree.
     /// </summary>
-    public const float MouseLookPerPixel = 0.1f;
+    public const float MouseLookPerPixel = 0.5f;
+
+    /// <summary>
+    /// Gain on the look stick before the bridge's dead zone of 0.25 and its squared response of
+    /// 105 units a second at full: full stick reads (2.2 - 0.25) / 0.75 = 2.6 there, so at the
+    /// default sensitivity (squared about 0.2) it turns 2.6² × 105 × 0.2 ≈ 144 degrees a second.
+    /// </summary>
+    public const float PadLookGain = 2.2f;
 
     /// <summary>
     /// How far a stick may rest off centre and still read 0. Small, as it only hides a worn stick's
@@ -41,6 +48,12 @@ public static class DefaultBindings
         Press(InputNames.Back, Key.S),
         Press(InputNames.Back, Key.Down),
 
+        // The input bridge moves the body by these, as by the pad's left stick.
+        Keys(InputNames.JoystickMoveX, Key.A, Key.D),
+        Keys(InputNames.JoystickMoveX, Key.Left, Key.Right),
+        Keys(InputNames.JoystickMoveY, Key.S, Key.W),
+        Keys(InputNames.JoystickMoveY, Key.Down, Key.Up),
+
         // Screen rows count downward; looking up is positive.
         new AnalogAxisBinding(InputNames.MouseX, AnalogControl.Of(MouseMotion.MoveX), MouseLookPerPixel),
         new AnalogAxisBinding(InputNames.MouseY, AnalogControl.Of(MouseMotion.MoveY), -MouseLookPerPixel),
@@ -48,8 +61,8 @@ public static class DefaultBindings
 
         Stick(InputNames.JoystickMoveX, PadAxis.LeftX),
         Stick(InputNames.JoystickMoveY, PadAxis.LeftY),
-        Stick(InputNames.JoystickLookX, PadAxis.RightX),
-        Stick(InputNames.JoystickLookY, PadAxis.RightY),
+        Stick(InputNames.JoystickLookX, PadAxis.RightX, PadLookGain),
+        Stick(InputNames.JoystickLookY, PadAxis.RightY, PadLookGain),
         new PairAxisBinding(InputNames.DpadX, DigitalControl.Of(PadButton.DpadLeft), DigitalControl.Of(PadButton.DpadRight)),
         new PairAxisBinding(InputNames.DpadY, DigitalControl.Of(PadButton.DpadDown), DigitalControl.Of(PadButton.DpadUp)),
 
@@ -91,7 +104,7 @@ public static class DefaultBindings
 
     private static ButtonBinding Press(string name, PadButton button) => new(name, DigitalControl.Of(button));
 
-    private static AnalogAxisBinding Stick(string name, PadAxis axis) => new(name, AnalogControl.Of(axis), deadZone: StickDeadZone);
+    private static AnalogAxisBinding Stick(string name, PadAxis axis, float scale = 1f) => new(name, AnalogControl.Of(axis), scale, StickDeadZone);
 
     private static ThresholdButtonBinding Trigger(string name, PadAxis axis) => new(name, AnalogControl.Of(axis), TriggerPress);
 }

@@ -1,5 +1,10 @@
 using System.Numerics;
+using Tarnwick.Engine.Input;
 using Tarnwick.Engine.Scenes;
+using Tarnwick.Engine.Ui;
+using Tarnwick.Game.Frame;
+using Tarnwick.Game.Frontend;
+using Tarnwick.Game.Mission;
 
 namespace Tarnwick.Game.Controls;
 
@@ -9,6 +14,14 @@ namespace Tarnwick.Game.Controls;
 /// </summary>
 public sealed class SmoothMouseLook : Component
 {
+    /// <summary>How long after <see cref="playerMovedTime"/> the view takes its target at once instead of easing to it, in seconds.</summary>
+    public const float SnapAfterMove = 0.1f;
+
+    private static readonly Vector3 LeftAxis = -Vector3.UnitX;
+
+    private LayoutBox? lookArea;
+    private InputControl? bridge;
+
     /// <summary>The interface object whose rectangle is the look area.</summary>
     public SceneObject? touchArea;
 
@@ -18,6 +31,7 @@ public sealed class SmoothMouseLook : Component
     /// <summary>Where the looking finger was last seen, in pixels.</summary>
     public Vector2 touch;
 
+    /// <summary>The look sensitivity; every look delta is scaled by its square. Aiming lowers it each frame.</summary>
     public float customSensitivityAmt;
 
     /// <summary>Turn about the up axis, degrees.</summary>
@@ -34,15 +48,19 @@ public sealed class SmoothMouseLook : Component
 
     public float maximumY = 85f;
 
+    /// <summary>The weapon's kick to the turn, degrees, added on top of <see cref="rotationX"/>.</summary>
     public float recoilX;
 
+    /// <summary>The weapon's kick to the tilt, degrees, added on top of <see cref="rotationY"/>.</summary>
     public float recoilY;
 
+    /// <summary>How quickly the view eases toward where the look points: the share of the way it goes in a frame at 30 frames a second.</summary>
     public float smoothSpeed = 0.15f;
 
     /// <summary>Game time the player was last moved by a script; the look snaps for 0.1 s after it.</summary>
     public float playerMovedTime;
 
+    /// <summary>The mount's rotation at start: the look turns and tilts from it.</summary>
     public Quaternion originalRotation = Quaternion.Identity;
 
     /// <summary>This frame's change of <see cref="rotationX"/>.</summary>
@@ -54,9 +72,116 @@ public sealed class SmoothMouseLook : Component
     /// <summary>Aiming in the dead zone moves the weapon instead of the view; never in this game.</summary>
     public bool dzAiming;
 
+    /// <summary>Looking up pulls the view down, and down pulls it up.</summary>
     public bool invertVerticalLook;
 
+    /// <summary>The view is from behind the body and another component turns it; never in this game.</summary>
     public bool thirdPerson;
 
+    /// <summary>The mount this look turns: its own object's transform.</summary>
     public Transform? myTransform;
+
+    protected override void OnFirstRun()
+    {
+        myTransform = Transform;
+        originalRotation = myTransform.Rotation;
+        customSensitivityAmt = Mainmenu.sensitivity;
+        invertVerticalLook = PrefFlags.IsYes(Prefs.GetInt(PrefKeys.InvertLook));
+        lookArea = touchArea?.Get<LayoutBox>();
+        bridge = Scene.FindByTag(SceneTags.Player)?.Get<InputControl>();
+    }
+
+    protected override void OnFrame()
+    {
+        var timeScale = Clock.TimeScale;
+        if (timeScale <= 0f || Clock.SmoothedFrameTime <= 0f || LevelCompletion.isLevelCompleted || myTransform is not { } mount)
+        {
+            return;
+        }
+
+        var delta = FingerDelta();
+        if (bridge is not null)
+        {
+            delta += new Vector2(bridge.lookX, bridge.lookY);
+        }
+
+        var previousX = rotationX;
+        if (!dzAiming)
+        {
+            var gain = timeScale * customSensitivityAmt * customSensitivityAmt;
+            rotationX += gain * delta.X;
+            rotationY += gain * (invertVerticalLook ? -delta.Y : delta.Y);
+        }
+
+        rotationX = Math.Clamp(rotationX % 360f, minimumX, maximumX);
+        rotationY = Math.Clamp(rotationY % 360f, minimumY - recoilY, maximumY - recoilY);
+        inputY = recoilY + rotationY;
+        horizontalDelta = TurnBetween(previousX, rotationX);
+
+        if (!thirdPerson)
+        {
+            Face(mount, timeScale);
+        }
+    }
+
+    private static float TurnBetween(float from, float to)
+    {
+        var turn = (to - from) % 360f;
+        return turn > 180f ? turn - 360f : turn < -180f ? turn + 360f : turn;
+    }
+
+    // The look finger's move this frame, y up; a finger that comes down in the look area takes over
+    // the look, and lifting the look finger ends it. Fingers outside the area are let be.
+    private Vector2 FingerDelta()
+    {
+        var delta = Vector2.Zero;
+        if (lookArea is null)
+        {
+            return delta;
+        }
+
+        for (var i = 0; i < Input.TouchCount; i++)
+        {
+            var finger = Input.GetTouch(i);
+            if (!lookArea.ContainsScreenPoint(finger.Position))
+            {
+                continue;
+            }
+
+            switch (finger.Phase)
+            {
+                case TouchPhase.Began:
+                    fingerId = finger.Id;
+                    touch = finger.Position;
+                    break;
+                case TouchPhase.Moved when finger.Id == fingerId:
+                    // Screen rows count downward; a finger moving up looks up.
+                    var moved = finger.Position - touch;
+                    delta += new Vector2(moved.X, -moved.Y);
+                    touch = finger.Position;
+                    break;
+                case TouchPhase.Ended when finger.Id == fingerId:
+                    fingerId = -1;
+                    touch = Vector2.Zero;
+                    break;
+            }
+        }
+
+        return delta;
+    }
+
+    private void Face(Transform mount, float timeScale)
+    {
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Radians(rotationX + recoilX));
+        var tilt = Quaternion.CreateFromAxisAngle(LeftAxis, Radians(rotationY + recoilY));
+        var target = originalRotation * turn * tilt;
+        var facing = Clock.GameTime - playerMovedTime < SnapAfterMove
+            ? target
+            : Quaternion.Slerp(mount.Rotation, target, MathF.Min(1f, smoothSpeed * Clock.SmoothedFrameTime * 30f / timeScale));
+
+        // Keep the heading and the tilt but never a roll.
+        mount.Rotation = Transform.LookRotation(Vector3.Transform(Vector3.UnitZ, facing), Vector3.UnitY);
+    }
+
+    private static float Radians(float degrees) => degrees * (MathF.PI / 180f);
 }

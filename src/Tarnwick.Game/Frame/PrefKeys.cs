@@ -23,6 +23,9 @@ public static class PrefKeys
     public const string PlayerCash = "PlayerCash";
     public const string Sound = "Sound";
 
+    /// <summary>Yes (1) turns the vertical look upside down; set from the pause panel's settings.</summary>
+    public const string InvertLook = "InvertLook";
+
     /// <summary>All entries with their kinds, the eighteen weapon-upgrade entries included.</summary>
     public static IReadOnlyList<PrefKey> All { get; } =
     [
@@ -46,5 +49,6 @@ public static class PrefKeys
         new(UnlockedWeapons, PrefType.Int),
         new(PlayerCash, PrefType.Int),
         new(Sound, PrefType.String),
+        new(InvertLook, PrefType.Int),
     ];
 }

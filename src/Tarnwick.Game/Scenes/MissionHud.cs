@@ -127,6 +127,15 @@ public sealed record MissionHud
     /// <summary>"HUD/SettingsCanvas/Health Bars/Off": the option's face while bars are hidden (<c>healthbar_falseImg</c>); shown at start.</summary>
     public required UiImage HealthBarFalseImage { get; init; }
 
+    /// <summary>"HUD/SettingsCanvas/Invert Look", under the health bar option: the invert-look option's toggle.</summary>
+    public required Button InvertLookButton { get; init; }
+
+    /// <summary>"HUD/SettingsCanvas/Invert Look/On": the option's face while the look is inverted; hidden at start.</summary>
+    public required UiImage InvertLookOnImage { get; init; }
+
+    /// <summary>"HUD/SettingsCanvas/Invert Look/Off": the option's face while the look is not inverted; shown at start.</summary>
+    public required UiImage InvertLookOffImage { get; init; }
+
     /// <summary>"HUD/SettingsCanvas/Back": back to the pause panel.</summary>
     public required Button SettingsBackButton { get; init; }
 

@@ -107,9 +107,12 @@ public static class MissionHudBuilder
             SettingsButton = pause.Settings,
             PauseMainMenuButton = pause.MainMenu,
             SettingsCanvas = settings.Panel,
-            HealthBarButton = settings.HealthBars,
-            HealthBarTrueImage = settings.BarsShown,
-            HealthBarFalseImage = settings.BarsHidden,
+            HealthBarButton = settings.HealthBars.Button,
+            HealthBarTrueImage = settings.HealthBars.On,
+            HealthBarFalseImage = settings.HealthBars.Off,
+            InvertLookButton = settings.InvertLook.Button,
+            InvertLookOnImage = settings.InvertLook.On,
+            InvertLookOffImage = settings.InvertLook.Off,
             SettingsBackButton = settings.Back,
             GameoverPanel = gameover.Panel,
             GameoverRestartButton = gameover.Restart,
@@ -309,26 +312,32 @@ public static class MissionHudBuilder
         return (panel, resume, restart, settings, menu);
     }
 
-    private static (SceneObject Panel, Button HealthBars, UiImage BarsShown, UiImage BarsHidden, Button Back) BuildSettingsCanvas(Scene scene, SceneObject root)
+    private static (SceneObject Panel, (Button Button, UiImage On, UiImage Off) HealthBars, (Button Button, UiImage On, UiImage Off) InvertLook, Button Back) BuildSettingsCanvas(Scene scene, SceneObject root)
     {
         const float Width = 500f;
         const float OptionHeight = 50f;
-        var (panel, top) = Modal(scene, root, "SettingsCanvas", new Vector2(Width, Padding + TitleHeight + Gap + OptionHeight + (2f * Gap) + ButtonHeight + Padding));
+        var (panel, top) = Modal(scene, root, "SettingsCanvas", new Vector2(Width, Padding + TitleHeight + Gap + (2f * (OptionHeight + Gap)) + Gap + ButtonHeight + Padding));
         Title(scene, panel, "Settings", HudPalette.Text, Width, ref top);
 
-        var optionAt = Slot(ref top, OptionHeight, 2f * Gap);
-        const float ToggleWidth = 120f;
-        var caption = Place(scene, "Health Bars Caption", panel, Middle, Middle, new Vector2(-ToggleWidth / 2f, optionAt), new Vector2(Width - (2f * Padding) - ToggleWidth - Gap, OptionHeight));
-        Write(caption, "Enemy health bars", 24f, HudPalette.Text, HorizontalAlignment.Left);
-        var toggle = Place(scene, "Health Bars", panel, Middle, Middle, new Vector2((Width / 2f) - Padding - (ToggleWidth / 2f), optionAt), new Vector2(ToggleWidth, OptionHeight));
-        var shown = ToggleFace(scene, toggle, "On", "On", HudPalette.Accent, HudPalette.OnAccent);
-        var hidden = ToggleFace(scene, toggle, "Off", "Off", HudPalette.Secondary, HudPalette.Text);
-        shown.Object.SetActive(false);
-        var healthBars = toggle.Add<Button>();
+        var healthBars = Option(scene, panel, "Health Bars", "Enemy health bars", Width, Slot(ref top, OptionHeight, Gap), OptionHeight);
+        var invertLook = Option(scene, panel, "Invert Look", "Invert look", Width, Slot(ref top, OptionHeight, 2f * Gap), OptionHeight);
 
         var back = CaptionButton(scene, "Back", panel, "Back", main: true, new Vector2(0f, Slot(ref top, ButtonHeight, 0f)), ColumnButtonWidth);
         panel.SetActive(false);
-        return (panel, healthBars, shown, hidden, back);
+        return (panel, healthBars, invertLook, back);
+    }
+
+    /// <summary>A caption on the left of a card's row and a two-faced On/Off toggle on its right; the Off face shows at start.</summary>
+    private static (Button Button, UiImage On, UiImage Off) Option(Scene scene, SceneObject panel, string name, string caption, float width, float y, float height)
+    {
+        const float ToggleWidth = 120f;
+        var label = Place(scene, name + " Caption", panel, Middle, Middle, new Vector2(-ToggleWidth / 2f, y), new Vector2(width - (2f * Padding) - ToggleWidth - Gap, height));
+        Write(label, caption, 24f, HudPalette.Text, HorizontalAlignment.Left);
+        var toggle = Place(scene, name, panel, Middle, Middle, new Vector2((width / 2f) - Padding - (ToggleWidth / 2f), y), new Vector2(ToggleWidth, height));
+        var on = ToggleFace(scene, toggle, "On", "On", HudPalette.Accent, HudPalette.OnAccent);
+        var off = ToggleFace(scene, toggle, "Off", "Off", HudPalette.Secondary, HudPalette.Text);
+        on.Object.SetActive(false);
+        return (toggle.Add<Button>(), on, off);
     }
 
     /// <summary>A full-screen panel with a dimmed backdrop and a centred card; returns it and the card's inner top edge from the middle.</summary>

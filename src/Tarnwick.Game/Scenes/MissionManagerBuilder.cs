@@ -128,7 +128,7 @@ public static class MissionManagerBuilder
         parked.Add<ParkedCamera>().PlayerCamera = playerCamera;
     }
 
-    // The player's vitals write the HUD's labels and hand over to game over; the look reads the look area.
+    // The player's vitals write the HUD's labels and hand over to game over; the look reads the look area, and the settings' invert option turns it over.
     private static void WirePlayer(MissionHud hud, PlayerParts player, Gameover gameover)
     {
         player.Vitals.healthUIText = hud.HealthText;
@@ -137,6 +137,11 @@ public static class MissionManagerBuilder
         player.Vitals.gameoverComponent = gameover;
         player.Look.touchArea = hud.LookArea;
         player.Desktop.PlayControls = hud.ControlPanel;
+        var invertLook = hud.InvertLookButton.Object.Add<InvertLookOption>();
+        invertLook.InvertedFace = hud.InvertLookOnImage;
+        invertLook.NormalFace = hud.InvertLookOffImage;
+        invertLook.Look = player.Look;
+        hud.InvertLookButton.Clicked += invertLook.Flip;
         hud.MobileControls.playerWeaponComponent = player.Inventory;
         hud.MobileControls.mouseLookComponent = player.Look;
     }

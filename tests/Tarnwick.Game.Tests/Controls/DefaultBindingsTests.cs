@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarnwick.Engine.Input;
 using Tarnwick.Game.Controls;
+using Tarnwick.Game.Frontend;
 
 namespace Tarnwick.Game.Tests.Controls;
 
@@ -32,14 +33,17 @@ public class DefaultBindingsTests
         { "A", static r => r.HoldKey(Key.A), InputNames.Horizontal, -1f },
         { "A", static r => r.HoldKey(Key.A), InputNames.Left, 1f },
         { "Up arrow", static r => r.HoldKey(Key.Up), InputNames.Forward, 1f },
-        { "mouse 30 px right", static r => r.MouseDelta = new Vector2(30f, 0f), InputNames.MouseX, 3f },
-        { "mouse 20 px up", static r => r.MouseDelta = new Vector2(0f, -20f), InputNames.MouseY, 2f },
+        { "mouse 30 px right", static r => r.MouseDelta = new Vector2(30f, 0f), InputNames.MouseX, 15f },
+        { "mouse 20 px up", static r => r.MouseDelta = new Vector2(0f, -20f), InputNames.MouseY, 10f },
         { "wheel notch away", static r => r.Wheel = 1f, InputNames.MouseScrollWheel, 1f },
         { "wheel notch away", static r => r.Wheel = 1f, InputNames.NextWeapon, 1f },
         { "wheel notch toward", static r => r.Wheel = -1f, InputNames.PreviousWeapon, 1f },
         { "left stick up", static r => Pad(r, PadAxis.LeftY, 1f), InputNames.JoystickMoveY, 1f },
         { "left stick resting off centre", static r => Pad(r, PadAxis.LeftX, 0.08f), InputNames.JoystickMoveX, 0f },
-        { "right stick left", static r => Pad(r, PadAxis.RightX, -1f), InputNames.JoystickLookX, -1f },
+        { "right stick left", static r => Pad(r, PadAxis.RightX, -1f), InputNames.JoystickLookX, -2.2f },
+        { "W", static r => r.HoldKey(Key.W), InputNames.JoystickMoveY, 1f },
+        { "Left arrow", static r => r.HoldKey(Key.Left), InputNames.JoystickMoveX, -1f },
+        { "D", static r => r.HoldKey(Key.D), InputNames.JoystickMoveX, 1f },
         { "right trigger", static r => Pad(r, PadAxis.RightTrigger, 0.9f), InputNames.Fire, 1f },
         { "left trigger", static r => Pad(r, PadAxis.LeftTrigger, 0.9f), InputNames.Zoom, 1f },
         { "d-pad right", static r => Pad(r, PadButton.DpadRight), InputNames.DpadX, 1f },
@@ -78,6 +82,28 @@ public class DefaultBindingsTests
 
         var read = InputNames.Kinds[name] == InputKind.Axis ? input.GetAxis(name) : input.IsButtonHeld(name) ? 1f : 0f;
         Assert.True(MathF.Abs(read - expected) < 1e-5f, $"{control} gave {read} on '{name}', not {expected}.");
+    }
+
+    [Fact]
+    public void At_the_default_sensitivity_a_pixel_of_mouse_turns_about_a_tenth_of_a_degree_and_a_full_look_stick_120_to_150_degrees_a_second()
+    {
+        using var data = new TempFolder();
+        using var game = MissionPlay.Start(data.Path, 2);
+        var look = game.FindComponent<SmoothMouseLook>()!;
+        Mainmenu.sensitivity = 0.45f;
+        look.customSensitivityAmt = 0.45f;
+        var source = new DefaultReadingSource();
+        game.Runtime.InputSource = source;
+
+        source.Reading.MouseDelta = new Vector2(100f, 0f);
+        game.Step();
+        source.Reading.MouseDelta = Vector2.Zero;
+        var turned = look.rotationX;
+        Assert.InRange(turned, 9f, 11f);
+
+        Pad(source.Reading, PadAxis.RightX, 1f);
+        game.Step(60);
+        Assert.InRange(look.rotationX - turned, 120f, 150f);
     }
 
     [Fact]

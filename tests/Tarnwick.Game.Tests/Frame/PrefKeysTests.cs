@@ -5,11 +5,11 @@ namespace Tarnwick.Game.Tests.Frame;
 public sealed class PrefKeysTests
 {
     [Fact]
-    public void The_table_lists_nineteen_named_entries_and_eighteen_upgrade_entries_once_each()
+    public void The_table_lists_twenty_named_entries_and_eighteen_upgrade_entries_once_each()
     {
         var names = PrefKeys.All.Select(key => key.Name).ToList();
 
-        Assert.Equal(37, names.Count);
+        Assert.Equal(38, names.Count);
         Assert.Equal(names.Count, names.Distinct(StringComparer.Ordinal).Count());
         Assert.Subset(names.ToHashSet(StringComparer.Ordinal), WeaponUpgradeKeys.AllKeys.ToHashSet(StringComparer.Ordinal));
     }
