@@ -65,7 +65,7 @@ public sealed record MissionHud
     /// <summary>"HUD/Control_Panel/Touch_Controls": the container of the on-screen controls, over the whole screen and below every other element.</summary>
     public required SceneObject TouchControls { get; init; }
 
-    /// <summary>"HUD/Control_Panel/Touch_Controls/Look_Area": the whole screen, for the finger that turns the camera.</summary>
+    /// <summary>"HUD/Control_Panel/Touch_Controls/Look_Area": the right half of the screen, for the finger that turns the camera.</summary>
     public required SceneObject LookArea { get; init; }
 
     /// <summary>

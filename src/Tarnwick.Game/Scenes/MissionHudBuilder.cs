@@ -134,7 +134,9 @@ public static class MissionHudBuilder
     private static (SceneObject Root, SceneObject Look, SceneObject Stick, SceneObject Buttons, SceneObject Manual, MobileControls Mobile, TouchControlParts Parts) BuildTouchRoom(Scene scene, SceneObject control)
     {
         var touch = Fill(scene, "Touch_Controls", control);
+        // The right half only: the left thumb on the stick or the sprint switch must never take the look over.
         var look = Fill(scene, "Look_Area", touch);
+        look.Get<LayoutBox>()!.AnchorMin = new Vector2(0.5f, 0f);
         var stick = Place(scene, "Stick_Area", touch, Vector2.Zero, Vector2.Zero, new Vector2(Margin), new Vector2(300f));
         var buttons = Place(scene, "Button_Area", touch, BottomRight, BottomRight, new Vector2(-Margin, Margin + CounterHeight + Gap), new Vector2(440f, 300f));
         var manual = Fill(scene, "Manual_Shoot_Panel", buttons);

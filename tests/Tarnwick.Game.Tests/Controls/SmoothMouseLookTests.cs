@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tarnwick.Engine.Ui;
 using Tarnwick.Game.Controls;
 using Tarnwick.Game.Frontend;
 using Tarnwick.Game.Mission;
@@ -27,11 +26,6 @@ public sealed class SmoothMouseLookTests : IDisposable
         look = game.FindComponent<SmoothMouseLook>()!;
         Mainmenu.sensitivity = 0.5f;
         look.customSensitivityAmt = 0.5f;
-        var area = game.Runtime.ActiveScene.FindPath("HUD/Control_Panel/Touch_Controls/Look_Area")!.Get<LayoutBox>()!;
-        area.AnchorMin = new Vector2(0.5f, 0f);
-        area.AnchorMax = Vector2.One;
-        area.Size = Vector2.Zero;
-        area.Position = Vector2.Zero;
         game.Step(10);
     }
 
