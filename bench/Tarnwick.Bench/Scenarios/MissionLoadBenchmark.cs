@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tarnwick.Game;
+using Tarnwick.Game.Controls;
 using Tarnwick.Game.Frame;
 using Tarnwick.Game.Levels;
 using Tarnwick.Game.Scenes;
@@ -62,9 +63,13 @@ internal static class MissionLoadBenchmark
                 game.Press(GuideContinuePath);
             }
 
+            // The player walks a slow circle, turning, with the fire button held: every player path runs.
+            game.Input.SetAxis(InputNames.JoystickMoveY, 0.6f);
+            game.Input.SetAxis(InputNames.MouseX, 1.5f);
+            game.Input.Hold(InputNames.Fire);
             game.Step(WarmUpFrames);
             var (frameTimes, allocated) = Timing.Measure(frames, _ => game.Step());
-            new FrameMeasurement($"mission {biggest.Mission:00} at hard, playing, headless frame ({biggest.Objects} objects, time scale {game.Runtime.Clock.TimeScale})", frameTimes, allocated, FrameBudgetMilliseconds).Print(output);
+            new FrameMeasurement($"mission {biggest.Mission:00} at hard, playing and walking, headless frame ({biggest.Objects} objects, time scale {game.Runtime.Clock.TimeScale})", frameTimes, allocated, FrameBudgetMilliseconds).Print(output);
         }
         finally
         {
