@@ -116,7 +116,10 @@ public sealed class InputControl : Component
             moveX = 0f;
             moveY = 0f;
 
-            // A weapon change raised in the last frame of play must not stay raised for as long as input is stopped.
+            // The look would turn by the last frame's mouse move every frame, and a weapon change raised
+            // in the last frame of play would stay raised, for as long as input is stopped.
+            lookX = 0f;
+            lookY = 0f;
             selectNextPress = false;
             return;
         }

@@ -93,13 +93,15 @@ public sealed class SmoothMouseLook : Component
 
     protected override void OnFrame()
     {
+        // The fingers are followed even while the look stands still, so a finger that moved or lifted
+        // during a pause neither jumps the view nor keeps the look when play runs again.
+        var delta = FingerDelta();
         var timeScale = Clock.TimeScale;
         if (timeScale <= 0f || Clock.SmoothedFrameTime <= 0f || LevelCompletion.isLevelCompleted || myTransform is not { } mount)
         {
             return;
         }
 
-        var delta = FingerDelta();
         if (bridge is not null)
         {
             delta += new Vector2(bridge.lookX, bridge.lookY);
@@ -131,7 +133,8 @@ public sealed class SmoothMouseLook : Component
     }
 
     // The look finger's move this frame, y up; a finger that comes down in the look area takes over
-    // the look, and lifting the look finger ends it. Fingers outside the area are let be.
+    // the look, and lifting the look finger ends it wherever it lifts, so its number, handed to the
+    // next finger down, carries no look. Other fingers outside the area are let be.
     private Vector2 FingerDelta()
     {
         var delta = Vector2.Zero;
@@ -143,6 +146,17 @@ public sealed class SmoothMouseLook : Component
         for (var i = 0; i < Input.TouchCount; i++)
         {
             var finger = Input.GetTouch(i);
+            if (finger.Phase == TouchPhase.Ended)
+            {
+                if (finger.Id == fingerId)
+                {
+                    fingerId = -1;
+                    touch = Vector2.Zero;
+                }
+
+                continue;
+            }
+
             if (!lookArea.ContainsScreenPoint(finger.Position))
             {
                 continue;
@@ -159,10 +173,6 @@ public sealed class SmoothMouseLook : Component
                     var moved = finger.Position - touch;
                     delta += new Vector2(moved.X, -moved.Y);
                     touch = finger.Position;
-                    break;
-                case TouchPhase.Ended when finger.Id == fingerId:
-                    fingerId = -1;
-                    touch = Vector2.Zero;
                     break;
             }
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarnwick.Game.Controls;
+using Tarnwick.Game.Player;
 
 namespace Tarnwick.Game.Tests.Controls;
 
@@ -28,6 +29,23 @@ public sealed class InputControlTests : IDisposable
         Assert.Equal(expectedY, bridge.moveInput.Y, 5);
         Assert.Equal(expectedX * bridge.movementSpeed, bridge.moveX, 4);
         Assert.Equal(expectedY * bridge.movementSpeed, bridge.moveY, 4);
+    }
+
+    [Fact]
+    public void While_the_player_restarts_the_last_mouse_move_is_not_passed_on_again_and_again()
+    {
+        var look = play.Game.FindComponent<SmoothMouseLook>()!;
+        play.Game.Input.SetAxis(InputNames.MouseX, 40f);
+        play.Game.Step();
+        play.Game.Input.SetAxis(InputNames.MouseX, 0f);
+        var turned = look.rotationX;
+        Assert.NotEqual(0f, turned);
+
+        play.Game.FindComponent<FPSPlayer>()!.restarting = true;
+        play.Game.Step(10);
+
+        Assert.Equal((0f, 0f), (play.Bridge.lookX, play.Bridge.lookY));
+        Assert.Equal(turned, look.rotationX);
     }
 
     [Fact]

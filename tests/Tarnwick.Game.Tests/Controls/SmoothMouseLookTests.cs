@@ -85,6 +85,43 @@ public sealed class SmoothMouseLookTests : IDisposable
         Assert.Equal(80f * Gain, look.rotationX, 3);
     }
 
+    [Fact]
+    public void A_finger_that_lifts_outside_the_look_area_leaves_no_look_behind_for_the_next_finger_of_its_number()
+    {
+        // The mouse is always finger 0: a look drag let go over the stick, then a push of the stick out into the right half.
+        Drag(0, RightHalf, new Vector2(-700f, 0f));
+        var turned = look.rotationX;
+        Assert.Equal(-1, look.fingerId);
+
+        Move(0, LeftHalf);
+        Move(0, RightHalf + new Vector2(100f, 0f));
+        Move(0, RightHalf + new Vector2(140f, 0f));
+
+        Assert.Equal(turned, look.rotationX, 3);
+    }
+
+    [Theory]
+    [InlineData("moved")]
+    [InlineData("lifted")]
+    public void What_a_look_finger_does_while_time_stands_still_turns_nothing_once_it_runs_again(string during)
+    {
+        Move(0, RightHalf);
+        game.Runtime.Clock.TimeScale = 0f;
+        Move(0, RightHalf + new Vector2(200f, 0f));
+        if (during == "lifted")
+        {
+            game.Input.LiftFinger(0);
+            game.Step();
+            Move(0, LeftHalf);
+        }
+
+        game.Runtime.Clock.TimeScale = 1f;
+        game.Step();
+        Move(0, (during == "lifted" ? RightHalf : RightHalf + new Vector2(200f, 0f)) + new Vector2(20f, 0f));
+
+        Assert.Equal(during == "lifted" ? 0f : 20f * Gain, look.rotationX, 3);
+    }
+
     [Theory]
     [InlineData(0f, 0f, 1000f, 0f, 85f, 85f, 0f)]
     [InlineData(5f, 0f, 1000f, 0f, 80f, 85f, 0f)]

@@ -43,6 +43,9 @@ public sealed class MissionHudBuilderTests : IDisposable
         { "HUD/SettingsCanvas/Health Bars", hud => hud.HealthBarButton },
         { "HUD/SettingsCanvas/Health Bars/On", hud => hud.HealthBarTrueImage },
         { "HUD/SettingsCanvas/Health Bars/Off", hud => hud.HealthBarFalseImage },
+        { "HUD/SettingsCanvas/Invert Look", hud => hud.InvertLookButton },
+        { "HUD/SettingsCanvas/Invert Look/On", hud => hud.InvertLookOnImage },
+        { "HUD/SettingsCanvas/Invert Look/Off", hud => hud.InvertLookOffImage },
         { "HUD/SettingsCanvas/Back", hud => hud.SettingsBackButton },
         { "HUD/Gameover_Panel", hud => hud.GameoverPanel.Get<LayoutBox>()! },
         { "HUD/Gameover_Panel/Restart", hud => hud.GameoverRestartButton },
@@ -73,6 +76,8 @@ public sealed class MissionHudBuilderTests : IDisposable
         { "HUD/SettingsCanvas", false },
         { "HUD/SettingsCanvas/Health Bars/Off", true },
         { "HUD/SettingsCanvas/Health Bars/On", false },
+        { "HUD/SettingsCanvas/Invert Look/Off", true },
+        { "HUD/SettingsCanvas/Invert Look/On", false },
         { "HUD/Gameover_Panel", false },
         { "HUD/Complete_Panel", false },
         { "HUD/Complete_Panel/Bonus", false },
@@ -148,6 +153,7 @@ public sealed class MissionHudBuilderTests : IDisposable
     [InlineData("HUD/PauseCanvas", "HUD/PauseCanvas/Settings")]
     [InlineData("HUD/PauseCanvas", "HUD/PauseCanvas/Main Menu")]
     [InlineData("HUD/SettingsCanvas", "HUD/SettingsCanvas/Health Bars")]
+    [InlineData("HUD/SettingsCanvas", "HUD/SettingsCanvas/Invert Look")]
     [InlineData("HUD/SettingsCanvas", "HUD/SettingsCanvas/Back")]
     [InlineData("HUD/Gameover_Panel", "HUD/Gameover_Panel/Restart")]
     [InlineData("HUD/Gameover_Panel", "HUD/Gameover_Panel/Main Menu")]
