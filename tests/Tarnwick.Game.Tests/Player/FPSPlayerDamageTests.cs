@@ -14,7 +14,8 @@ public sealed class FPSPlayerDamageTests
     [InlineData(0, 1, 99f, 0, "99", "0")]
     [InlineData(0, 10, 90f, 0, "90", "0")]
     [InlineData(30, 0, 100f, 30, "100", "30")]
-    [InlineData(30, -5, 100f, 30, "100", "30")]
+    [InlineData(30, -5, 100f, 35, "100", "35")]
+    [InlineData(0, -5, 100f, 0, "100", "0")]
     public void Armour_takes_only_whole_hits_and_the_rest_goes_to_health_in_full(int armour, int damage, float health, int armourAfter, string healthLabel, string armourLabel)
     {
         using var fixture = new VitalsFixture(v => v.armour = armour);
