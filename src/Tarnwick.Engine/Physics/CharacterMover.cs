@@ -111,7 +111,10 @@ public sealed class CharacterMover : CapsuleShapedCollider
         return flags;
     }
 
-    /// <summary>True when nothing solid is in the way of growing (or shrinking) the capsule to <paramref name="standingHeight"/> from its feet up.</summary>
+    /// <summary>
+    /// True when nothing solid is in the way of growing (or shrinking) the capsule to
+    /// <paramref name="standingHeight"/> from its feet up, with its gap of air above it still to spare.
+    /// </summary>
     public bool CanStand(float standingHeight)
     {
         CheckedLength(standingHeight, nameof(standingHeight));
@@ -125,7 +128,9 @@ public sealed class CharacterMover : CapsuleShapedCollider
             return true;
         }
 
-        var found = World.Overlapping(feet + (Vector3.UnitY * r), top - (Vector3.UnitY * r), probe, Solids, false, Object);
+        // The narrower probe passes the floor and walls it keeps its gap from; its top reaches a gap past the head,
+        // or a ceiling just above the head would have the next move push the capsule down into the floor.
+        var found = World.Overlapping(feet + (Vector3.UnitY * r), top - (Vector3.UnitY * (r - (2f * contactGap))), probe, Solids, false, Object);
         return found.Count == 0;
     }
 

@@ -432,8 +432,8 @@ public sealed class FPSPlayer : Component
     {
         if (damage - armour <= 0)
         {
-            // Armour takes whole hits only; a hit of nothing (or less) leaves it as it is.
-            if (armour >= 1 && damage > 0)
+            // Armour takes whole hits only, and once it is gone nothing touches it again.
+            if (armour >= 1)
             {
                 armour -= damage;
                 ShowArmour();

@@ -151,6 +151,30 @@ public class CharacterMoverTests
         Assert.False(mover.CanStand(2f));
     }
 
+    [Theory]
+    [InlineData(1.805f, false)]
+    [InlineData(1.815f, false)]
+    [InlineData(1.83f, false)]
+    [InlineData(1.9f, true)]
+    public void It_stands_up_under_a_ceiling_only_with_air_to_spare_so_it_never_sinks_into_floor_or_ceiling(float ceiling, bool stands)
+    {
+        Scene.Box(new Vector3(0f, ceiling + 0.1f, 0f), new Vector3(4f, 0.2f, 4f), "ceiling");
+        mover.Radius = 0.35f;
+        mover.Height = 1f;
+        mover.Centre = new Vector3(0f, 0.5f, 0f);
+        Walk(Vector3.Zero, 5);
+
+        Assert.Equal(stands, mover.CanStand(1.8f));
+        mover.Height = 1.8f;
+        mover.Centre = new Vector3(0f, 0.9f, 0f);
+        for (var i = 0; i < 4 && stands; i++)
+        {
+            runtime.Step();
+            mover.Move(new Vector3(0.01f, Gravity, 0f));
+            Assert.InRange(Feet.Y, 0f, ceiling - 1.8f);
+        }
+    }
+
     [Fact]
     public void A_fast_fall_lands_on_a_thin_floor_instead_of_passing_through()
     {

@@ -202,20 +202,23 @@ public class MovementControllerTests
     }
 
     [Theory]
-    [InlineData(3f, 0)]
-    [InlineData(4.5f, 31)]
-    [InlineData(10.1f, 70)]
-    public void A_fall_past_the_safe_height_costs_the_fall_times_the_factor_truncated(float height, int damage)
+    [InlineData(3f, 0, 0, 0)]
+    [InlineData(4.5f, 0, 31, 0)]
+    [InlineData(10.1f, 0, 70, 0)]
+    [InlineData(4.4f, 30, 0, 0)]
+    [InlineData(4.5f, 30, 31, 30)]
+    public void A_fall_past_the_safe_height_costs_the_fall_times_the_factor_truncated_like_any_hit_on_the_armour(float height, int armour, int healthLost, int armourAfter)
     {
         using var yard = new KitYard();
         var vitals = yard.Player.Vitals;
+        vitals.armour = armour;
         var before = vitals.hitPoints;
         yard.Player.Player.Transform.Position = yard.Feet + new Vector3(0f, height, 0f);
 
         yard.Game.Step(120);
 
         Assert.True(yard.Player.Movement.Grounded);
-        Assert.Equal(before - damage, vitals.hitPoints);
+        Assert.Equal((before - healthLost, armourAfter), (vitals.hitPoints, vitals.armour));
     }
 
     [Fact]

@@ -14,7 +14,8 @@ public sealed class FPSPlayerDamageTests
     [InlineData(0, 1, 99f, 0, "99", "0")]
     [InlineData(0, 10, 90f, 0, "90", "0")]
     [InlineData(30, 0, 100f, 30, "100", "30")]
-    [InlineData(30, -5, 100f, 30, "100", "30")]
+    [InlineData(30, -5, 100f, 35, "100", "35")]
+    [InlineData(0, -5, 100f, 0, "100", "0")]
     public void Armour_takes_only_whole_hits_and_the_rest_goes_to_health_in_full(int armour, int damage, float health, int armourAfter, string healthLabel, string armourLabel)
     {
         using var fixture = new VitalsFixture(v => v.armour = armour);
@@ -206,7 +207,7 @@ public sealed class FPSPlayerDamageTests
     }
 
     [Fact]
-    public void A_jolt_turns_the_camera_at_most_15_percent_of_the_way_toward_its_kick()
+    public void A_jolt_turns_the_camera_15_percent_of_the_way_toward_a_kick_of_none_or_50_to_100_degrees_an_axis()
     {
         using var fixture = new VitalsFixture(null, (PrefKeys.GodMode, 1));
         var camera = fixture.Parts.Camera.Transform;
@@ -219,8 +220,10 @@ public sealed class FPSPlayerDamageTests
             var turned = camera.LocalRotation;
             moved |= turned != Quaternion.Identity;
 
-            // The largest kick is 100 degrees on both axes, about 131 degrees all told.
-            Assert.InRange(Angle(Quaternion.Identity, turned), 0f, (0.15f * 131.2f) + 0.01f);
+            // A kick is none or at least 50 degrees on an axis; the largest is 100 on both, about 131 all told.
+            var angle = Angle(Quaternion.Identity, turned);
+            Assert.True(angle < 1e-3f || angle > (0.15f * 50f) - 0.05f, $"a jolt of only {angle} degrees");
+            Assert.InRange(angle, 0f, (0.15f * 131.2f) + 0.01f);
         }
 
         Assert.True(moved, "No hit jolted the view.");
