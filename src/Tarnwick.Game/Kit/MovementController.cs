@@ -48,8 +48,11 @@ public sealed class MovementController : Component
 
     public float CrouchingHeight = 1.15f;
 
-    /// <summary>A fall up to this many metres does no harm.</summary>
-    public float SafeFallHeight = 4f;
+    /// <summary>
+    /// A fall up to this many metres does no harm: stepping off the highest roofs of the missions
+    /// (2.5 m) is safe, jumping down from them is not.
+    /// </summary>
+    public float SafeFallHeight = 3f;
 
     /// <summary>Damage per metre of a harmful fall: fall distance times this, truncated.</summary>
     public float FallDamageFactor = 7f;

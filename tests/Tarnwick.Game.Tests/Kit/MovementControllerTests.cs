@@ -202,7 +202,7 @@ public class MovementControllerTests
     }
 
     [Theory]
-    [InlineData(3f, 0, 0, 0)]
+    [InlineData(2.5f, 0, 0, 0)]
     [InlineData(4.5f, 0, 31, 0)]
     [InlineData(10.1f, 0, 70, 0)]
     [InlineData(4.4f, 30, 0, 0)]
