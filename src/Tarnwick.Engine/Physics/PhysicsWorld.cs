@@ -383,10 +383,7 @@ public sealed class PhysicsWorld
             var matrix = collider.Transform.WorldMatrix;
             if (collider.ShapeDirty || matrix != collider.SeenMatrix || structureDirty)
             {
-                collider.ShapeDirty = false;
-                collider.SeenMatrix = matrix;
-                shapes[i] = collider.BuildShape(matrix);
-                bounds[i] = shapes[i].Bounds.OrNowhere;
+                Reshape(collider, i, matrix);
                 anyMoved = true;
             }
         }
@@ -447,16 +444,20 @@ public sealed class PhysicsWorld
                 var matrix = transform.WorldMatrix;
                 if (collider.ShapeDirty || matrix != collider.SeenMatrix)
                 {
-                    var slot = collider.Slot;
-                    collider.ShapeDirty = false;
-                    collider.SeenMatrix = matrix;
-                    shapes[slot] = collider.BuildShape(matrix);
-                    bounds[slot] = shapes[slot].Bounds.OrNowhere;
-                    tree.Refit(slot, bounds.AsSpan(0, colliders.Count));
+                    Reshape(collider, collider.Slot, matrix);
+                    tree.Refit(collider.Slot, bounds.AsSpan(0, colliders.Count));
                     singleRefits++;
                 }
             }
         }
+    }
+
+    private void Reshape(Collider collider, int slot, Matrix4x4 matrix)
+    {
+        collider.ShapeDirty = false;
+        collider.SeenMatrix = matrix;
+        shapes[slot] = collider.BuildShape(matrix);
+        bounds[slot] = shapes[slot].Bounds.OrNowhere;
     }
 
     /// <summary>
