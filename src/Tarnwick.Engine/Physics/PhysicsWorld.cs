@@ -349,7 +349,7 @@ public sealed class PhysicsWorld
     /// </summary>
     internal void RefreshMoved(bool wasFresh)
     {
-        // Something else changed before the move: the next query looks at everything anyway.
+        // Something else changed before the move: leave it all to the next query.
         if (wasFresh)
         {
             RefreshMovedOnly();
