@@ -102,7 +102,7 @@ public sealed class CharacterMover : CapsuleShapedCollider
 
         var fresh = World.IsFresh;
         Transform.Position = position;
-        World.RefreshMoved(Transform, fresh);
+        World.RefreshMoved(fresh);
         Flags = flags;
         GroundNormal = (flags & MoveContacts.Ground) != 0 ? ground : Vector3.UnitY;
         var frame = Clock.FrameTime;

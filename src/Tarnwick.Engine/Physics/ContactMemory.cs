@@ -6,20 +6,26 @@ namespace Tarnwick.Engine.Physics;
 /// </summary>
 internal sealed class ContactMemory
 {
-    private const int PruneAbove = 64;
     private readonly Dictionary<Collider, long> lastTouched = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Records a touch at <paramref name="tick"/>; true when it is a first touch.</summary>
     public bool Touch(Collider other, long tick)
     {
-        var isNew = !lastTouched.TryGetValue(other, out var last) || last < tick - 1;
-        lastTouched[other] = tick;
-        if (lastTouched.Count > PruneAbove)
+        if (lastTouched.TryGetValue(other, out var last))
+        {
+            lastTouched[other] = tick;
+            return last < tick - 1;
+        }
+
+        // Forget touches that have ended before making room, so the memory grows only with how
+        // many things are touched at once, not with how many were ever touched.
+        if (lastTouched.Count == lastTouched.Capacity)
         {
             Prune(tick);
         }
 
-        return isNew;
+        lastTouched[other] = tick;
+        return true;
     }
 
     public void Clear() => lastTouched.Clear();

@@ -30,6 +30,7 @@ public sealed class PhysicsWorld
     private readonly TriggerTracker triggers = new();
     private readonly List<PhysicsEvent> events = [];
     private readonly List<int> overlapScratch = [];
+    private readonly List<Transform> moved = [];
     private WorldShape[] shapes = new WorldShape[16];
     private Bounds3[] bounds = new Bounds3[16];
     private CastHit[] hitScratch = new CastHit[16];
@@ -37,7 +38,6 @@ public sealed class PhysicsWorld
     private bool shapesDirty;
     private bool treeWorn;
     private int singleRefits;
-    private int seenTransformVersion = -1;
     private int seenHierarchyVersion;
     private int refits;
     private int nextId;
@@ -132,6 +132,7 @@ public sealed class PhysicsWorld
         collider.Slot = colliders.Count;
         collider.Id = nextId++;
         collider.ShapeDirty = true;
+        collider.Transform.LiveColliders++;
         colliders.Add(collider);
         EnsureCapacity(colliders.Count);
         collider.AttachedBody = BodyFor(collider.Object);
@@ -158,6 +159,7 @@ public sealed class PhysicsWorld
         collider.AttachedBody = null;
         collider.World = null;
         collider.Slot = -1;
+        collider.Transform.LiveColliders--;
         structureDirty = true;
         triggers.Forget(collider);
     }
@@ -328,68 +330,89 @@ public sealed class PhysicsWorld
     /// <summary>Brings shapes and the tree up to date with moved, resized, added and removed colliders.</summary>
     internal void Refresh()
     {
-        var version = scene.TransformVersion;
-        if (!structureDirty && !shapesDirty && !treeWorn && version == seenTransformVersion && scene.HierarchyVersion == seenHierarchyVersion)
+        if (structureDirty || shapesDirty || treeWorn || scene.HierarchyVersion != seenHierarchyVersion)
         {
-            return;
+            RefreshAll();
         }
+        else if (moved.Count > 0)
+        {
+            RefreshMovedOnly();
+        }
+    }
 
+    /// <summary>Nothing has changed since the last <see cref="Refresh"/>.</summary>
+    internal bool IsFresh => !structureDirty && !shapesDirty && moved.Count == 0 && scene.HierarchyVersion == seenHierarchyVersion;
+
+    /// <summary>
+    /// After the world moved something itself (a body's step, a character's move), brings what
+    /// moved up to date, so the next query finds the world fresh.
+    /// </summary>
+    internal void RefreshMoved(bool wasFresh)
+    {
+        // Something else changed before the move: leave it all to the next query.
+        if (wasFresh)
+        {
+            RefreshMovedOnly();
+        }
+    }
+
+    /// <summary>Remembers a transform carrying a collider of this world that moved since the last refresh.</summary>
+    internal void NoteMoved(Transform transform)
+    {
+        if (transform.QueuedIn != this)
+        {
+            transform.QueuedIn = this;
+            moved.Add(transform);
+        }
+    }
+
+    private void RefreshAll()
+    {
         if (scene.HierarchyVersion != seenHierarchyVersion)
         {
             seenHierarchyVersion = scene.HierarchyVersion;
             Reattach(null);
         }
 
+        ForgetMoved();
         EnsureCapacity(colliders.Count);
-        var moved = false;
+        var anyMoved = false;
         for (var i = 0; i < colliders.Count; i++)
         {
             var collider = colliders[i];
             var matrix = collider.Transform.WorldMatrix;
             if (collider.ShapeDirty || matrix != collider.SeenMatrix || structureDirty)
             {
-                collider.ShapeDirty = false;
-                collider.SeenMatrix = matrix;
-                shapes[i] = collider.BuildShape(matrix);
-                bounds[i] = shapes[i].Bounds.OrNowhere;
-                moved = true;
+                Reshape(collider, i, matrix);
+                anyMoved = true;
             }
         }
 
-        if (structureDirty || treeWorn || (moved && ++refits > RefitsBeforeRebuild))
+        if (structureDirty || treeWorn || (anyMoved && ++refits > RefitsBeforeRebuild))
         {
             tree.Build(bounds.AsSpan(0, colliders.Count));
             refits = 0;
             singleRefits = 0;
             treeWorn = false;
         }
-        else if (moved)
+        else if (anyMoved)
         {
             tree.Refit(bounds.AsSpan(0, colliders.Count));
         }
 
         structureDirty = false;
         shapesDirty = false;
-        seenTransformVersion = version;
     }
 
-    /// <summary>Nothing has changed since the last <see cref="Refresh"/>.</summary>
-    internal bool IsFresh => !structureDirty && !shapesDirty && scene.TransformVersion == seenTransformVersion && scene.HierarchyVersion == seenHierarchyVersion;
-
-    /// <summary>
-    /// After the world moved <paramref name="moved"/> itself (a body's step, a character's move),
-    /// brings only the colliders on and below it up to date, so moving many things does not look
-    /// at every collider each time. Does nothing when something else changed before the move.
-    /// </summary>
-    internal void RefreshMoved(Transform moved, bool wasFresh)
+    /// <summary>Refits the colliders of the transforms that moved, one at a time.</summary>
+    private void RefreshMovedOnly()
     {
-        if (!wasFresh)
+        for (var i = 0; i < moved.Count; i++)
         {
-            return;
+            RefreshOn(moved[i]);
         }
 
-        RefreshBelow(moved);
-        seenTransformVersion = scene.TransformVersion;
+        ForgetMoved();
 
         // Refitting one item at a time never reshapes the tree; rebuild once as many refits as items have worn it.
         if (singleRefits > colliders.Count)
@@ -398,7 +421,20 @@ public sealed class PhysicsWorld
         }
     }
 
-    private void RefreshBelow(Transform transform)
+    private void ForgetMoved()
+    {
+        for (var i = 0; i < moved.Count; i++)
+        {
+            if (moved[i].QueuedIn == this)
+            {
+                moved[i].QueuedIn = null;
+            }
+        }
+
+        moved.Clear();
+    }
+
+    private void RefreshOn(Transform transform)
     {
         var list = transform.Owner.Components;
         for (var i = 0; i < list.Count; i++)
@@ -408,22 +444,20 @@ public sealed class PhysicsWorld
                 var matrix = transform.WorldMatrix;
                 if (collider.ShapeDirty || matrix != collider.SeenMatrix)
                 {
-                    var slot = collider.Slot;
-                    collider.ShapeDirty = false;
-                    collider.SeenMatrix = matrix;
-                    shapes[slot] = collider.BuildShape(matrix);
-                    bounds[slot] = shapes[slot].Bounds.OrNowhere;
-                    tree.Refit(slot, bounds.AsSpan(0, colliders.Count));
+                    Reshape(collider, collider.Slot, matrix);
+                    tree.Refit(collider.Slot, bounds.AsSpan(0, colliders.Count));
                     singleRefits++;
                 }
             }
         }
+    }
 
-        var children = transform.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            RefreshBelow(children[i]);
-        }
+    private void Reshape(Collider collider, int slot, Matrix4x4 matrix)
+    {
+        collider.ShapeDirty = false;
+        collider.SeenMatrix = matrix;
+        shapes[slot] = collider.BuildShape(matrix);
+        bounds[slot] = shapes[slot].Bounds.OrNowhere;
     }
 
     /// <summary>

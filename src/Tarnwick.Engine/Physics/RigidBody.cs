@@ -240,7 +240,7 @@ public sealed class RigidBody : Component
             Transform.Rotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(angularVelocity / spin, spin * seconds) * Transform.Rotation);
         }
 
-        world.RefreshMoved(Transform, fresh);
+        world.RefreshMoved(fresh);
     }
 
     /// <summary>One pass over the body's contacts; the last pass of a step also lets a slow body settle and sleep.</summary>
@@ -288,7 +288,7 @@ public sealed class RigidBody : Component
         {
             var fresh = world.IsFresh;
             Transform.Position += correction;
-            world.RefreshMoved(Transform, fresh);
+            world.RefreshMoved(fresh);
         }
 
         if (!lastPass)

@@ -6,16 +6,31 @@ namespace Tarnwick.Engine.Routines;
 /// <summary>
 /// Delayed calls by name, in scaled game time. Calls fire once a frame after the routines, earliest
 /// due first; a call whose object is destroyed (or marked for destruction) never fires. Calls keep waiting while their object
-/// is inactive. Entries are recycled, so scheduling in steady state allocates nothing.
+/// is inactive. Entries are recycled and a reserve is made up front, so scheduling allocates nothing
+/// until more than <see cref="ReservedCalls"/> calls wait at once.
 /// </summary>
 public sealed class DelayedCallScheduler
 {
-    private readonly Clock clock;
-    private readonly List<DelayedCall> pending = [];
-    private readonly List<DelayedCall> firing = [];
-    private readonly Stack<DelayedCall> spare = new();
+    /// <summary>
+    /// How many calls may wait at once before the scheduler grows. A component that schedules on
+    /// every touch (a wall brushed every other frame, each touch clearing its message seconds later)
+    /// keeps a hundred or so waiting, so the reserve covers that without growing mid-play.
+    /// </summary>
+    public const int ReservedCalls = 256;
 
-    internal DelayedCallScheduler(Clock clock) => this.clock = clock;
+    private readonly Clock clock;
+    private readonly List<DelayedCall> pending = new(ReservedCalls);
+    private readonly List<DelayedCall> firing = new(ReservedCalls);
+    private readonly Stack<DelayedCall> spare = new(ReservedCalls);
+
+    internal DelayedCallScheduler(Clock clock)
+    {
+        this.clock = clock;
+        for (var i = 0; i < ReservedCalls; i++)
+        {
+            spare.Push(new DelayedCall());
+        }
+    }
 
     public int Count => pending.Count;
 

@@ -30,9 +30,6 @@ public sealed class Scene
     /// <summary>The colliders, bodies and character movers of this scene, and the queries on them.</summary>
     public PhysicsWorld Physics { get; }
 
-    /// <summary>Goes up whenever a transform of the scene changes, so the physics world knows to look for moved colliders.</summary>
-    internal int TransformVersion { get; private set; }
-
     /// <summary>Goes up whenever an object of the scene changes parent, so the physics world knows which body each collider now rides on.</summary>
     internal int HierarchyVersion { get; private set; }
 
@@ -386,8 +383,6 @@ public sealed class Scene
             Adopt(children[i].Owner);
         }
     }
-
-    internal void NoteTransformChanged() => TransformVersion++;
 
     internal void NoteHierarchyChanged() => HierarchyVersion++;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnwick.Engine.Physics;
 
 namespace Tarnwick.Engine.Scenes;
 
@@ -16,6 +17,12 @@ public sealed class Transform
     private bool worldDirty = true;
 
     internal Transform(SceneObject owner) => Owner = owner;
+
+    /// <summary>How many colliders on this object are in a physics world; kept by the world.</summary>
+    internal int LiveColliders { get; set; }
+
+    /// <summary>The physics world waiting to refit this transform's colliders, if any.</summary>
+    internal PhysicsWorld? QueuedIn { get; set; }
 
     public SceneObject Owner { get; }
 
@@ -235,17 +242,32 @@ public sealed class Transform
 
     private void MarkDirty()
     {
-        Owner.Scene.NoteTransformChanged();
-        // A dirty transform's descendants are dirty already: cleaning one reads through its parents.
+        // Only a move that carries a collider concerns the physics world; the camera and the
+        // weapon moving every frame must not make it look over every collider.
+        MarkDirtyBelow();
+    }
+
+    /// <summary>
+    /// Marks this transform and its descendants dirty, telling the physics world of each newly
+    /// marked one that carries a collider. A dirty transform's descendants are dirty already
+    /// (cleaning one reads through its parents), and the world heard of them when they were marked.
+    /// </summary>
+    private void MarkDirtyBelow()
+    {
         if (worldDirty)
         {
             return;
         }
 
         worldDirty = true;
-        foreach (var child in children)
+        if (LiveColliders > 0)
         {
-            child.MarkDirty();
+            Owner.Scene.Physics.NoteMoved(this);
+        }
+
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].MarkDirtyBelow();
         }
     }
 }

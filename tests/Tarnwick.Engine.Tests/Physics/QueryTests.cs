@@ -190,6 +190,24 @@ public class QueryTests
     }
 
     [Fact]
+    public void A_collider_moved_again_after_its_place_was_read_is_found_where_it_went_last()
+    {
+        var box = Scene.Box(Vector3.Zero, new Vector3(2f));
+        Assert.True(Physics.CastRay(new Ray(new Vector3(-5f, 0f, 0f), Vector3.UnitX), out _));
+
+        // Reading the place between the moves leaves the transform clean before the world looks.
+        box.Transform.Position = new Vector3(0f, 10f, 0f);
+        _ = box.Transform.Position;
+        box.Transform.Position = new Vector3(0f, 20f, 0f);
+        Assert.True(Physics.CastRay(new Ray(new Vector3(-5f, 20f, 0f), Vector3.UnitX), out _));
+
+        _ = box.Transform.Position;
+        box.Transform.Position = new Vector3(0f, 30f, 0f);
+        Assert.False(Physics.CastRay(new Ray(new Vector3(-5f, 20f, 0f), Vector3.UnitX), out _));
+        Assert.True(Physics.CastRay(new Ray(new Vector3(-5f, 30f, 0f), Vector3.UnitX), out _));
+    }
+
+    [Fact]
     public void A_collider_on_a_child_follows_its_parent_when_the_parent_moves_and_turns()
     {
         var door = Scene.CreateObject("door");
@@ -229,9 +247,13 @@ public class QueryTests
     [Fact]
     public void A_collider_kept_through_a_load_is_found_in_the_new_scene_and_not_in_the_old()
     {
-        var kept = Scene.Box(Vector3.Zero, new Vector3(2f), "kept");
+        var kept = Scene.Box(new Vector3(0f, 5f, 0f), new Vector3(2f), "kept");
         kept.Object.KeepAcrossLoads();
         var oldPhysics = Physics;
+
+        // Moved after the old world last looked, so it leaves that world's moves unread.
+        Assert.True(Physics.CastRay(new Ray(new Vector3(-5f, 5f, 0f), Vector3.UnitX), out _));
+        kept.Transform.Position = Vector3.Zero;
         runtime.Scenes.Bind(1, new DelegateBuilder(static _ => { }));
 
         runtime.LoadSceneNow(1);
@@ -239,6 +261,11 @@ public class QueryTests
         Assert.True(Physics.CastRay(new Ray(new Vector3(-5f, 0f, 0f), Vector3.UnitX), out var hit));
         Assert.Same(kept, hit.Collider);
         Assert.Equal(0, oldPhysics.ColliderCount);
+
+        // Moved in the new scene, it is found where it went there.
+        kept.Transform.Position = new Vector3(0f, 10f, 0f);
+        Assert.False(Physics.CastRay(new Ray(new Vector3(-5f, 0f, 0f), Vector3.UnitX), out _));
+        Assert.True(Physics.CastRay(new Ray(new Vector3(-5f, 10f, 0f), Vector3.UnitX), out _));
     }
 
     [Fact]
