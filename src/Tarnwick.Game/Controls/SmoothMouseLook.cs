@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarnwick.Engine.Input;
 using Tarnwick.Engine.Scenes;
 using Tarnwick.Engine.Ui;
+using Tarnwick.Game.Content;
 using Tarnwick.Game.Frame;
 using Tarnwick.Game.Frontend;
 using Tarnwick.Game.Mission;
@@ -16,8 +17,6 @@ public sealed class SmoothMouseLook : Component
 {
     /// <summary>How long after <see cref="playerMovedTime"/> the view takes its target at once instead of easing to it, in seconds.</summary>
     public const float SnapAfterMove = 0.1f;
-
-    private static readonly Vector3 LeftAxis = -Vector3.UnitX;
 
     private LayoutBox? lookArea;
     private InputControl? bridge;
@@ -182,8 +181,9 @@ public sealed class SmoothMouseLook : Component
 
     private void Face(Transform mount, float timeScale)
     {
-        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Radians(rotationX + recoilX));
-        var tilt = Quaternion.CreateFromAxisAngle(LeftAxis, Radians(rotationY + recoilY));
+        // A positive tilt looks up, which turns against the east axis.
+        var turn = PartShapes.Yaw(rotationX + recoilX);
+        var tilt = PartShapes.Pitch(-(rotationY + recoilY));
         var target = originalRotation * turn * tilt;
         var facing = Clock.GameTime - playerMovedTime < SnapAfterMove
             ? target
@@ -192,6 +192,4 @@ public sealed class SmoothMouseLook : Component
         // Keep the heading and the tilt but never a roll.
         mount.Rotation = Transform.LookRotation(Vector3.Transform(Vector3.UnitZ, facing), Vector3.UnitY);
     }
-
-    private static float Radians(float degrees) => degrees * (MathF.PI / 180f);
 }

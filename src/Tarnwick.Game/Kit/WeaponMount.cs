@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarnwick.Engine.Scenes;
+using Tarnwick.Game.Content;
 using Tarnwick.Game.Controls;
 
 namespace Tarnwick.Game.Kit;
@@ -72,7 +73,7 @@ public sealed class WeaponMount : Component
         var switching = new Vector3(0f, sights?.SwitchOffset ?? 0f, 0f);
 
         Transform.LocalPosition = restPosition + new Vector3(sway, 0f) + bob + (SprintOffset * lowered) + switching;
-        var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, lowered * SprintTiltDegrees * (MathF.PI / 180f));
+        var tilt = PartShapes.Pitch(lowered * SprintTiltDegrees);
         var roll = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -sway.X * 2f);
         Transform.LocalRotation = restRotation * tilt * roll;
     }

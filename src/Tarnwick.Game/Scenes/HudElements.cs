@@ -20,6 +20,18 @@ internal static class HudElements
 
     public const float ButtonFontSize = 24f;
 
+    /// <summary>The space between neighbouring elements.</summary>
+    public const float Gap = 14f;
+
+    // Anchor points of a parent box, as shares of its width and height (y up).
+    public static readonly Vector2 BottomLeft = Vector2.Zero;
+    public static readonly Vector2 BottomCentre = new(0.5f, 0f);
+    public static readonly Vector2 BottomRight = new(1f, 0f);
+    public static readonly Vector2 Middle = new(0.5f);
+    public static readonly Vector2 TopLeft = new(0f, 1f);
+    public static readonly Vector2 TopCentre = new(0.5f, 1f);
+    public static readonly Vector2 TopRight = Vector2.One;
+
     /// <summary>An empty box with its pivot at <paramref name="position"/> from one anchor point of its parent.</summary>
     public static SceneObject Place(Scene scene, string name, SceneObject parent, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
     {

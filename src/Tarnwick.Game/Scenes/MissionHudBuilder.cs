@@ -25,7 +25,6 @@ public static class MissionHudBuilder
 
     private const float Margin = 20f;
     private const float Padding = 28f;
-    private const float Gap = 14f;
     private const float CounterWidth = 184f;
     private const float CounterHeight = 60f;
     private const float PauseSide = 60f;
@@ -35,13 +34,6 @@ public static class MissionHudBuilder
     private const float RowHeight = 44f;
     private const float RowFontSize = 26f;
     private const float ColumnButtonWidth = 300f;
-
-    private static readonly Vector2 TopLeft = new(0f, 1f);
-    private static readonly Vector2 TopRight = new(1f, 1f);
-    private static readonly Vector2 TopCentre = new(0.5f, 1f);
-    private static readonly Vector2 BottomRight = new(1f, 0f);
-    private static readonly Vector2 BottomCentre = new(0.5f, 0f);
-    private static readonly Vector2 Middle = new(0.5f);
 
     public static MissionHud Build(Scene scene, MissionLevel level)
     {

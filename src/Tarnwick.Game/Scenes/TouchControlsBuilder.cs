@@ -22,7 +22,6 @@ public static class TouchControlsBuilder
     private const float FireSide = 150f;
     private const float ButtonSide = 88f;
     private const float CaptionSize = 19f;
-    private const float Gap = 14f;
     private const float WeaponChangeWidth = 176f;
     private const float WeaponChangeHeight = 76f;
 
@@ -30,13 +29,6 @@ public static class TouchControlsBuilder
     // smaller buttons sit on round it, from straight up round to the thumb's left.
     private static readonly Vector2 FireCentre = new(345f, 110f);
     private const float RingRadius = 142f;
-
-    private static readonly Vector2 BottomLeft = Vector2.Zero;
-    private static readonly Vector2 TopCentre = new(0.5f, 1f);
-    private static readonly Vector2 TopRight = Vector2.One;
-    private static readonly Vector2 BottomCentre = new(0.5f, 0f);
-    private static readonly Vector2 BottomRight = new(1f, 0f);
-    private static readonly Vector2 Middle = new(0.5f);
 
     private static readonly Colour Glass = new(0.05f, 0.07f, 0.07f, 0.42f);
     private static readonly Colour Rim = new(1f, 1f, 1f, 0.5f);
