@@ -12,6 +12,9 @@ namespace Tarnwick.Game.Controls;
 /// </summary>
 public sealed class InputControl : Component
 {
+    /// <summary>How far a d-pad axis must lean to count as held.</summary>
+    private const float DpadHoldThreshold = 0.5f;
+
     public static bool isPaused;
 
     /// <summary>The player is aiming down the sights (written by the player's vitals).</summary>
@@ -96,9 +99,6 @@ public sealed class InputControl : Component
     public bool DpadDownPress;
 
     public FPSPlayer? FPSPlayerComponent;
-
-    /// <summary>How far a d-pad axis must lean to count as held.</summary>
-    private const float DpadHoldThreshold = 0.5f;
 
     protected override void OnFirstRun()
     {
