@@ -1,7 +1,10 @@
+using Tarnwick.Engine.Animation;
 using Tarnwick.Engine.Audio;
+using Tarnwick.Engine.Navigation;
 using Tarnwick.Engine.Physics;
 using Tarnwick.Engine.Scenes;
 using Tarnwick.Engine.Ui;
+using Tarnwick.Game.Enemy;
 using Tarnwick.Game.Levels;
 
 namespace Tarnwick.Game.Scenes;
@@ -36,4 +39,18 @@ public sealed record EnemyParts(
     SphereVolume AlertTrigger,
     SceneObject? Waypoint,
     SphereVolume HeadCollider,
-    BoxVolume LegsCollider);
+    BoxVolume LegsCollider)
+{
+    public required EnemyController Controller { get; init; }
+
+    public required FieldOfView Senses { get; init; }
+
+    /// <summary>The neighbour list on the alert trigger, an object named like the soldier.</summary>
+    public required EnemyNotification Notification { get; init; }
+
+    public required ThirdPersonEnemyCharacter Legs { get; init; }
+
+    public required NavigationAgent Agent { get; init; }
+
+    public required MotionController Motion { get; init; }
+}

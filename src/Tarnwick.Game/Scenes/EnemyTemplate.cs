@@ -1,19 +1,24 @@
 using System.Numerics;
+using Tarnwick.Engine.Animation;
 using Tarnwick.Engine.Audio;
+using Tarnwick.Engine.Navigation;
 using Tarnwick.Engine.Physics;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Scenes;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Game.Content;
+using Tarnwick.Game.Enemy;
 using Tarnwick.Game.Frame;
 using Tarnwick.Game.Levels;
+using Tarnwick.Game.Mission;
 
 namespace Tarnwick.Game.Scenes;
 
 /// <summary>
 /// Builds one enemy soldier from its level entry: a segmented figure in uniform holding a rifle,
 /// its body and hit-zone colliders, the trigger that notices neighbours, a hidden health bar, a
-/// sound source and, when the level gives one, its waypoint.
+/// sound source, its brain, senses and legs with a navigation agent and an animation controller,
+/// and, when the level gives one, its waypoint.
 /// </summary>
 public static class EnemyTemplate
 {
@@ -39,11 +44,20 @@ public static class EnemyTemplate
 
     public const string KnifeName = "Knife";
 
-    public const string AlertTriggerName = "Alert Trigger";
-
     public const string HealthBarName = "Health Bar";
 
     public const string HealthSliderName = "Health Slider";
+
+    public const string NotifyEyeName = "Notify Eye";
+
+    /// <summary>The layer the player's body is on: what a soldier looks for.</summary>
+    public const int PlayerLayer = 8;
+
+    /// <summary>The world's solid geometry, which hides the player from a soldier.</summary>
+    public const int WorldLayer = 0;
+
+    /// <summary>Where rays to neighbours start: the middle of the chest.</summary>
+    private static readonly Vector3 NotifyEyeHeight = new(0f, 1.3f, 0f);
 
     /// <summary>How far around the soldier neighbours are noticed, in metres.</summary>
     public const float AlertTriggerRadius = 12f;
@@ -79,11 +93,12 @@ public static class EnemyTemplate
     /// the easy roster are left active; every other roster waits inactive until the difficulty or
     /// the wave spawner switches it on (see <see cref="StartsActive"/>).
     /// </summary>
-    public static EnemyParts Build(Scene scene, LevelEnemy enemy, LevelMap map)
+    public static EnemyParts Build(Scene scene, LevelEnemy enemy, LevelMap map, Camera mainCamera)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(enemy);
         ArgumentNullException.ThrowIfNull(map);
+        ArgumentNullException.ThrowIfNull(mainCamera);
 
         // Built switched off, so nothing below it starts half made in a scene that is running.
         var root = scene.CreateObject(enemy.Name);
@@ -101,16 +116,78 @@ public static class EnemyTemplate
         var headZone = HitZone(scene, head, HeadZoneName).Add(new SphereVolume { Radius = HeadZoneRadius, Centre = new Vector3(0f, 0.15f, 0f) });
         var (rifle, muzzle) = AddArmsAndRifle(scene, spine);
 
-        var alert = scene.CreateObject(AlertTriggerName, root);
+        // The trigger object bears the soldier's own name, so the soldier's own body never enters its neighbour list.
+        var alert = scene.CreateObject(enemy.Name, root);
         alert.Layer = PassThroughLayer;
         var alertTrigger = alert.Add(new SphereVolume { Radius = AlertTriggerRadius, IsTrigger = true, Centre = new Vector3(0f, 1f, 0f) });
+        var notification = alert.Add<EnemyNotification>();
         var slider = AddHealthBar(scene, root, enemy.Health);
+        var notifyEye = scene.CreateObject(NotifyEyeName, root);
+        notifyEye.Transform.LocalPosition = NotifyEyeHeight;
 
         root.Transform.Position = map.ToWorld(enemy.At);
         root.Transform.Rotation = PartShapes.Yaw(enemy.Facing);
         var waypoint = enemy.Waypoint is { } at ? PlaceWaypoint(scene, enemy.Name, map.ToWorld(at)) : null;
+
+        // Code moves the body (the agent walks it), so it pushes nothing and nothing pushes it; it is
+        // there so the alert trigger meets the neighbours' bodies.
+        root.Add(new RigidBody { IsCodeDriven = true, UsesGravity = false });
+        var agent = root.Add(new NavigationAgent { Speed = enemy.NormalSpeed, ArrivalDistance = 0.1f });
+        var motion = root.Add(new MotionController(SoldierMotions.Graph));
+        root.Add<MinimapMarker>();
+        var controller = root.Add(new EnemyController
+        {
+            NOT_Component = notification,
+            mainCamera = mainCamera,
+            moveToWaypoint = enemy.MoveToWaypoint && waypoint is not null,
+            moveToWaypointSpeed = enemy.MoveToWaypointSpeed,
+            disconnect_animSpeed = enemy.DisconnectAnimSpeed,
+            canMove = enemy.CanMove,
+            fireDelay = enemy.FireDelay,
+            meleeDelay = enemy.MeleeDelay,
+            Health = enemy.Health,
+            arrowShootRange = enemy.ArrowShootRange,
+            chaseSpeed = enemy.ChaseSpeed,
+            normalSpeed = enemy.NormalSpeed,
+            waypointPos = waypoint?.Transform,
+            holdingWeapon = rifle.Transform,
+            mySpine = spine.Transform,
+            arrowShootPos = muzzle.Transform,
+            knifeAtHand = knife.Transform,
+            healthSlider = slider,
+        });
+        var senses = root.Add(new FieldOfView
+        {
+            notificationComponent = notification,
+            controllerComponent = controller,
+            alertRadius = enemy.AlertRadius,
+            viewAngle = enemy.ViewAngle,
+            isLastPosOn = enemy.IsLastPosOn,
+            canMeleeAttack = enemy.CanMeleeAttack,
+            detect = enemy.Detect,
+            detectDelay = enemy.DetectDelay,
+            meleeActivateDistance = enemy.MeleeActivateDistance,
+            targetMask = LayerSet.Of(PlayerLayer),
+            obstacleMask = LayerSet.Of(WorldLayer),
+            alertTime = enemy.AlertTime,
+            notifyRaycaster = notifyEye.Transform,
+        });
+        controller.FOV_Component = senses;
+        var legsMotion = root.Add<ThirdPersonEnemyCharacter>();
+        headZone.Object.Add(new DamageController { enemyControllerComponent = controller });
+        legs.Object.Add(new DamageController { enemyControllerComponent = controller });
+        knife.Add(new Damager { isEnemyBullet = true });
+
         root.SetActive(StartsActive(enemy.Roster));
-        return new EnemyParts(root, enemy, body, voice, rifle, spine, muzzle, knife, slider, alertTrigger, waypoint, headZone, legs);
+        return new EnemyParts(root, enemy, body, voice, rifle, spine, muzzle, knife, slider, alertTrigger, waypoint, headZone, legs)
+        {
+            Controller = controller,
+            Senses = senses,
+            Notification = notification,
+            Legs = legsMotion,
+            Agent = agent,
+            Motion = motion,
+        };
     }
 
     /// <summary>Whether a soldier of <paramref name="roster"/> is in play from the start: only the easy roster, present at every difficulty.</summary>

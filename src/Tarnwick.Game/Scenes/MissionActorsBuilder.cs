@@ -27,7 +27,7 @@ public static class MissionActorsBuilder
         var rosters = new MissionRosters();
         foreach (var enemy in level.Enemies)
         {
-            var parts = EnemyTemplate.Build(scene, enemy, level.Map);
+            var parts = EnemyTemplate.Build(scene, enemy, level.Map, player.Camera);
             soldiers.Add(parts);
             rosters.Add(enemy.Roster, parts.Enemy);
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnwick.Engine.Navigation;
 using Tarnwick.Engine.Physics;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Scenes;
@@ -34,6 +35,17 @@ public sealed class MissionWorldBuilder
     public const string WaterName = "Water";
 
     public const string MapEdgeName = "Map Edge";
+
+    public const string NavigationName = "Navigation";
+
+    /// <summary>
+    /// Soldiers walk the ground level only: floors are looked for from this height down, under every
+    /// roof and beam, so a roof never stands in for the floor beneath it.
+    /// </summary>
+    public const float WalkableCeiling = 2.1f;
+
+    /// <summary>Side of a walkable cell, metres: fine enough for doorways a tile wide.</summary>
+    public const float NavigationCellSize = 0.5f;
 
     /// <summary>How far below the ground the land's slabs reach; water lies in the hollow between them.</summary>
     public const float LandDepth = 0.35f;
@@ -88,6 +100,7 @@ public sealed class MissionWorldBuilder
         builder.AddGround();
         builder.AddMapSolids();
         builder.AddMapEdge();
+        builder.AddNavigation();
         return builder.things.Build();
     }
 
@@ -240,6 +253,20 @@ public sealed class MissionWorldBuilder
         part.Transform.LocalScale = size;
         part.Add(new ShapeRenderer(PrimitiveShape.Box, material));
         return part;
+    }
+
+    private void AddNavigation()
+    {
+        // Built from the world's colliders at the scene's first run, once they are all in place.
+        var surface = scene.CreateObject(NavigationName, world).Add<NavigationSurface>();
+        var settings = new GridBuildSettings(
+            new Vector3(0f, -LandDepth - 0.5f, 0f),
+            new Vector3(map.Width, WalkableCeiling, map.Depth),
+            NavigationCellSize,
+            AgentRadius: EnemyTemplate.BodyRadius,
+            AgentHeight: 1.7f,
+            StepHeight: 0.45f);
+        surface.BuildFromPhysics(settings, LayerSet.Of(EnemyTemplate.WorldLayer));
     }
 
     private void AddMapEdge()

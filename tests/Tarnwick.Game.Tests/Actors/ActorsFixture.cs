@@ -96,7 +96,7 @@ internal sealed class ActorsFixture : IDisposable
             Built.Clear();
             foreach (var enemy in Enemies)
             {
-                Built.Add(EnemyTemplate.Build(scene, enemy, Map));
+                Built.Add(EnemyTemplate.Build(scene, enemy, Map, Player.Camera));
             }
 
             Keys = DebugKeys.AddTo(scene, Player.Player, Built);

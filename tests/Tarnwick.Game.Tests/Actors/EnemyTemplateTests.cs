@@ -29,7 +29,7 @@ public class EnemyTemplateTests
     [InlineData("", SceneTags.Flesh, EnemyTemplate.HitZoneLayer, false)]
     [InlineData("Hips/Spine/Head/HeadDamage", SceneTags.Flesh, EnemyTemplate.HitZoneLayer, false)]
     [InlineData("Hips/LegsDamage", SceneTags.Flesh, EnemyTemplate.HitZoneLayer, false)]
-    [InlineData("Alert Trigger", "", EnemyTemplate.PassThroughLayer, true)]
+    [InlineData("Guard", "", EnemyTemplate.PassThroughLayer, true)]
     [InlineData("Hips/Spine/Arm Right/Forearm Right/Rifle", "", EnemyTemplate.PassThroughLayer, true)]
     public void Each_collider_of_a_soldier_has_its_tag_layer_and_kind(string path, string tag, int layer, bool trigger)
     {
