@@ -1,7 +1,9 @@
+using Tarnwick.Engine.Animation;
 using Tarnwick.Engine.Audio;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Scenes;
 using Tarnwick.Engine.Ui;
+using Tarnwick.Game.Frame;
 
 namespace Tarnwick.Game.Enemy;
 
@@ -12,6 +14,7 @@ namespace Tarnwick.Game.Enemy;
 /// </summary>
 public sealed class EnemyController : Component
 {
+    private MotionController? anim;
     /// <summary>Set once, at death; the player's weapons and the neighbour lists skip a dead soldier.</summary>
     public bool isDead;
 
@@ -102,16 +105,35 @@ public sealed class EnemyController : Component
     public SoundClip? Death3;
 
     /// <summary>Shows the health bar and turns the soldier's upper body to its locked aim.</summary>
-    public void AlertEnemy() => throw new NotImplementedException();
+    public void AlertEnemy()
+    {
+        ActivateHealthCanvas();
+        var motion = Motion;
+        motion.SetFlag(EnemyMotionNames.IsIdle, false);
+        motion.SetFlag(EnemyMotionNames.IsLocked, true);
+    }
 
     /// <summary>Stops firing and drops back to the idle pose.</summary>
-    public void stopPlayerControls() => throw new NotImplementedException();
+    public void stopPlayerControls()
+    {
+        activateShooting = 0;
+        var motion = Motion;
+        motion.SetFlag(EnemyMotionNames.IsLocked, false);
+        motion.SetFlag(EnemyMotionNames.IsIdle, true);
+        motion.SetFlag(EnemyMotionNames.Shoot, false);
+        motion.SetFlag(EnemyMotionNames.HeardSomething, false);
+    }
 
-    public void UnEquipeKnife() => throw new NotImplementedException();
+    public void UnEquipeKnife()
+    {
+        var motion = Motion;
+        motion.SetFlag(EnemyMotionNames.EquipKnife, false);
+        motion.SetCount(EnemyMotionNames.MeleeAttack, 0);
+    }
 
-    public void ActivateHealthCanvas() => throw new NotImplementedException();
+    public void ActivateHealthCanvas() => HealthCanvas.SetActive(true);
 
-    public void DeActivateHealthCanvas() => throw new NotImplementedException();
+    public void DeActivateHealthCanvas() => HealthCanvas.SetActive(false);
 
     /// <summary>Keeps the spine's aim pitch (degrees) within the limits, remembering the last upward look.</summary>
     public float ClampAngle(float angle, float min, float max) => throw new NotImplementedException();
@@ -150,4 +172,14 @@ public sealed class EnemyController : Component
     public void DeathSound() => throw new NotImplementedException();
 
     public void ResetHitAnim() => throw new NotImplementedException();
+
+    protected override void OnFirstRun()
+    {
+        anim = Required.Beside<MotionController>(this);
+    }
+
+    // Found at first run; a call before it (a neighbour's scan in the same first frame) looks it up.
+    private MotionController Motion => anim ??= Required.Beside<MotionController>(this);
+
+    private SceneObject HealthCanvas => Required.Field(healthSlider, this).Transform.Parent!.Owner;
 }
