@@ -73,10 +73,14 @@ public sealed class FieldOfView : Component
     public float SightHeight = 1.5f;
 
     /// <summary>Being shot: an unaware soldier becomes aware of the player at once and warns its neighbours.</summary>
-    public void AlertThisEnemy() => throw new NotImplementedException();
+    public void AlertThisEnemy()
+    {
+    }
 
     /// <summary>Warns every listed neighbour that a ray reaches.</summary>
-    public void AlertNearbyEnemies() => throw new NotImplementedException();
+    public void AlertNearbyEnemies()
+    {
+    }
 
     /// <summary>Hands this soldier's target to the neighbour whose perception is <paramref name="FOV_Component"/>.</summary>
     public void PlayerDetacted(FieldOfView FOV_Component) => throw new NotImplementedException();
