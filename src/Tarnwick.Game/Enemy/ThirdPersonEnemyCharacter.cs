@@ -12,5 +12,6 @@ public sealed class ThirdPersonEnemyCharacter : Component
     /// <summary>One movement step; every caller passes <paramref name="crouch"/> and <paramref name="jump"/> false.</summary>
     public void EnemyMove(Vector3 move, bool crouch, bool jump) => LastMove = (move, crouch, jump);
 
-    private (Vector3 Move, bool Crouch, bool Jump) LastMove { get; set; }
+    /// <summary>The last movement step asked for.</summary>
+    public (Vector3 Move, bool Crouch, bool Jump) LastMove { get; private set; }
 }
