@@ -22,6 +22,12 @@ internal static class Program
             return 0;
         }
 
+        if (args is ["enemies", .. var enemyArgs])
+        {
+            EnemyCrowdBenchmark.Run(enemyArgs.Length > 0 && int.TryParse(enemyArgs[0], out var e) && e > 0 ? e : 1500, Console.Out);
+            return 0;
+        }
+
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 3000;
         Console.WriteLine($"Tarnwick benchmarks ({frames} measured frames, .NET {Environment.Version}, {Environment.ProcessorCount} cores)");
         var result = SceneFrameBenchmark.Run(objects: 1000, frames);
@@ -33,6 +39,7 @@ internal static class Program
         NavigationPathBenchmark.Run(queries: frames, goalsInWalls: true).Print(Console.Out);
         PhysicsQueryBenchmark.Run(colliders: 500, rays: 1000, overlaps: 100, frames, Console.Out);
         MissionLoadBenchmark.Run(frames, Console.Out);
+        EnemyCrowdBenchmark.Run(frames, Console.Out);
         return 0;
     }
 }
