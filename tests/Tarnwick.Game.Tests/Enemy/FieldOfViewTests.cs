@@ -7,16 +7,18 @@ namespace Tarnwick.Game.Tests.Enemy;
 public class FieldOfViewTests
 {
     [Theory]
-    [InlineData(0f, true)]
-    [InlineData(59f, true)]
-    [InlineData(-59f, true)]
-    [InlineData(60f, false)]
-    [InlineData(-60f, false)]
-    [InlineData(120f, false)]
-    [InlineData(180f, false)]
-    public void A_soldier_spots_the_player_inside_half_its_cone_and_then_opens_the_cone_to_a_half_circle(float offForward, bool spotted)
+    [InlineData(120f, 0f, true)]
+    [InlineData(120f, 59f, true)]
+    [InlineData(120f, -59f, true)]
+    [InlineData(120f, 60f, false)]
+    [InlineData(120f, -60f, false)]
+    [InlineData(120f, 180f, false)]
+    [InlineData(180f, 89f, true)]
+    [InlineData(180f, 90f, false)]
+    [InlineData(360f, 170f, true)]
+    public void A_soldier_spots_the_player_inside_half_its_cone_and_then_opens_the_cone_to_a_half_circle(float viewAngle, float offForward, bool spotted)
     {
-        using var yard = new SensesYard(SensesYard.At("Guard", 10f, 10f) with { ViewAngle = 120f, AlertRadius = 15f });
+        using var yard = new SensesYard(SensesYard.At("Guard", 10f, 10f) with { ViewAngle = viewAngle, AlertRadius = 15f });
         var turn = offForward * MathF.PI / 180f;
         yard.PutPlayer(10f + (6f * MathF.Sin(turn)), 10f + (6f * MathF.Cos(turn)));
 
@@ -25,7 +27,7 @@ public class FieldOfViewTests
         var senses = yard.Senses("Guard");
         Assert.Equal(spotted ? yard.Player : null, senses.playerTarget);
         Assert.Equal(spotted, senses.playerInSight);
-        Assert.Equal(spotted ? 180f : 120f, senses.viewAngle);
+        Assert.Equal(spotted ? 180f : viewAngle, senses.viewAngle);
         Assert.Equal(15f, senses.alertRadius);
     }
 
