@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarnwick.Engine.Physics;
 using Tarnwick.Game.Enemy;
+using Tarnwick.Game.Frontend;
 
 namespace Tarnwick.Game.Tests.Enemy;
 
@@ -77,11 +78,14 @@ public class FieldOfViewTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void An_obstacle_hides_the_player_from_an_aware_soldier_who_then_searches_or_stands_down(bool isLastPosOn)
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    public void An_obstacle_hides_the_player_from_an_aware_soldier_who_then_searches_or_stands_down(bool isLastPosOn, bool showHealth)
     {
         using var yard = new SensesYard(SensesYard.At("Guard", 10f, 12f, facing: 180f) with { IsLastPosOn = isLastPosOn, AlertRadius = 15f });
+        Settings.showHealth = showHealth;
         var senses = yard.Senses("Guard");
         var controller = yard["Guard"].Controller;
         yard.PutPlayer(10f, 6f);
@@ -99,6 +103,7 @@ public class FieldOfViewTests
 
         // Standing down stops the shooting; a search leaves the brain to it.
         Assert.Equal(isLastPosOn ? 1 : 0, controller.activateShooting);
+        Assert.Equal(showHealth, yard["Guard"].healthSlider.Object.ActiveInHierarchy);
     }
 
     [Fact]
