@@ -124,8 +124,9 @@ public sealed class FieldOfView : Component
                 continue;
             }
 
+            // Trigger volumes are invisible: they hide a neighbour no more than they hide the player.
             eye.LookAt(neighbour.Transform.Position);
-            var seen = Physics.CastRay(new Ray(eye.Position, eye.Forward), out enemyHitter, float.PositiveInfinity, LayerSet.DefaultRays);
+            var seen = Physics.CastRay(new Ray(eye.Position, eye.Forward), out enemyHitter, float.PositiveInfinity, LayerSet.DefaultRays, includeTriggers: false);
 
             // Whichever soldier's body the ray meets first stands in for the neighbour: it would pass the word on.
             if (seen && enemyHitter.Object.Tag == SceneTags.Flesh && neighbour.playerTarget is null)

@@ -107,6 +107,18 @@ public class FieldOfViewTests
     }
 
     [Fact]
+    public void A_trigger_volume_between_a_soldier_and_the_player_hides_nothing()
+    {
+        using var yard = new SensesYard(SensesYard.At("Guard", 10f, 12f, facing: 180f) with { AlertRadius = 15f });
+        yard.Fixture.AddWall(new Vector3(10f, 1.5f, 9f), new Vector3(6f, 3f, 0.5f)).Get<BoxVolume>()!.IsTrigger = true;
+        yard.PutPlayer(10f, 6f);
+
+        yard.Look();
+
+        Assert.Same(yard.Player, yard.Senses("Guard").playerTarget);
+    }
+
+    [Fact]
     public void Losing_the_player_out_of_range_searches_where_the_player_stood_and_ten_seconds_on_restores_the_cone()
     {
         using var yard = SpottedAtEightMetres();
