@@ -60,6 +60,28 @@ internal sealed class ActorsFixture : IDisposable
     public static LevelEnemy Soldier(string name, float column, float row, EnemyRoster roster = EnemyRoster.Easy, float facing = 0f) =>
         new() { Name = name, At = new TilePosition(column, row), Roster = roster, Facing = facing };
 
+    /// <summary>The soldier called <paramref name="name"/>.</summary>
+    public EnemyParts Enemy(string name)
+    {
+        foreach (var parts in Enemies)
+        {
+            if (parts.Enemy.Name == name)
+            {
+                return parts;
+            }
+        }
+
+        throw new ArgumentException($"The yard has no soldier '{name}'.", nameof(name));
+    }
+
+    /// <summary>Puts up a solid box of <paramref name="size"/> round <paramref name="centre"/>, on the world layer, at once.</summary>
+    public SceneObject AddWall(Vector3 centre, Vector3 size)
+    {
+        var wall = Scene.CreateObject("Wall");
+        wall.Add(new BoxVolume { Size = size, Centre = centre });
+        return wall;
+    }
+
     public void Dispose()
     {
         Game.Dispose();
