@@ -155,6 +155,15 @@ public static class EnemyTemplate
             arrowShootPos = muzzle.Transform,
             knifeAtHand = knife.Transform,
             healthSlider = slider,
+            arrowShoot = EnemySounds.RifleShot,
+            Hit0 = EnemySounds.Hit(0),
+            Hit1 = EnemySounds.Hit(1),
+            Hit2 = EnemySounds.Hit(2),
+            Hit3 = EnemySounds.Hit(3),
+            Death0 = EnemySounds.Death(0),
+            Death1 = EnemySounds.Death(1),
+            Death2 = EnemySounds.Death(2),
+            Death3 = EnemySounds.Death(3),
         });
         var senses = root.Add(new FieldOfView
         {
