@@ -79,7 +79,10 @@ public sealed class NavigationGrid
 
     public int CellCount => walkable.Length;
 
-    /// <summary>Samples <paramref name="probe"/> once per cell centre for an agent of the settings' size.</summary>
+    /// <summary>
+    /// Samples <paramref name="probe"/> once per cell centre for an agent of the settings' size, in square
+    /// tiles of cells, each announced to the probe first (<see cref="IWalkableProbe.FocusOn"/>).
+    /// </summary>
     public static NavigationGrid Build(IWalkableProbe probe, GridBuildSettings settings)
     {
         ArgumentNullException.ThrowIfNull(probe);
