@@ -54,6 +54,7 @@ internal static class MissionLoadBenchmark
                 }
             }
 
+            WalkableGridBenchmark.Run(game, missions, output);
             game.Prefs.SetInt(PrefKeys.Difficulty, HardDifficulty);
             game.LoadScene(biggest.Mission);
 

@@ -24,4 +24,13 @@ public interface IWalkableProbe
     /// floor by the step height, so the floor itself and low steps never count.
     /// </summary>
     bool IsBlocked(Vector3 bottomCentre, float radius, float height);
+
+    /// <summary>
+    /// A hint that the questions that follow, until the next hint, stay inside the box from
+    /// <paramref name="min"/> to <paramref name="max"/>, so a probe may look up once what lies there
+    /// and answer each cell from that. A question outside the box must still be answered right.
+    /// </summary>
+    void FocusOn(Vector3 min, Vector3 max)
+    {
+    }
 }

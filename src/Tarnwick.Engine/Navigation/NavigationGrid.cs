@@ -17,6 +17,12 @@ public sealed class NavigationGrid
     /// <summary>How far above its floor a character may stand and still be on it: movers keep a skin of air.</summary>
     private const float FeetSlack = 0.05f;
 
+    /// <summary>Cells along each side of the square tiles a build asks the probe about together.</summary>
+    private const int BuildTileCells = 8;
+
+    /// <summary>Room left round a tile's focus, so rounding never puts a cell's question outside it.</summary>
+    private const float FocusMargin = 0.1f;
+
     private readonly bool[] walkable;
     private readonly float[] floor;
     private readonly ushort[] steps;
@@ -73,7 +79,10 @@ public sealed class NavigationGrid
 
     public int CellCount => walkable.Length;
 
-    /// <summary>Samples <paramref name="probe"/> once per cell centre for an agent of the settings' size.</summary>
+    /// <summary>
+    /// Samples <paramref name="probe"/> once per cell centre for an agent of the settings' size, in square
+    /// tiles of cells, each announced to the probe first (<see cref="IWalkableProbe.FocusOn"/>).
+    /// </summary>
     public static NavigationGrid Build(IWalkableProbe probe, GridBuildSettings settings)
     {
         ArgumentNullException.ThrowIfNull(probe);
@@ -82,10 +91,36 @@ public sealed class NavigationGrid
         var width = CellsAcross(size.X, settings.CellSize);
         var depth = CellsAcross(size.Z, settings.CellSize);
         var grid = new NavigationGrid(new Vector2(settings.Min.X, settings.Min.Z), width, depth, settings.CellSize, settings.StepHeight);
-        var clearance = settings.AgentHeight - settings.StepHeight;
-        for (var z = 0; z < depth; z++)
+        for (var tileZ = 0; tileZ < depth; tileZ += BuildTileCells)
         {
-            for (var x = 0; x < width; x++)
+            for (var tileX = 0; tileX < width; tileX += BuildTileCells)
+            {
+                BuildTile(grid, probe, settings, tileX, tileZ);
+            }
+        }
+
+        return grid;
+    }
+
+    /// <summary>
+    /// Samples the cells of one square tile, after telling the probe what room they take (the
+    /// columns, and the agent's cylinder standing on any floor in them), so it can look the solids
+    /// there up once for the whole tile.
+    /// </summary>
+    private static void BuildTile(NavigationGrid grid, IWalkableProbe probe, GridBuildSettings settings, int tileX, int tileZ)
+    {
+        var endX = Math.Min(tileX + BuildTileCells, grid.Width);
+        var endZ = Math.Min(tileZ + BuildTileCells, grid.Depth);
+        var reach = settings.AgentRadius + FocusMargin;
+        var low = grid.CellCentre(tileX, tileZ);
+        var high = grid.CellCentre(endX - 1, endZ - 1);
+        probe.FocusOn(
+            new Vector3(low.X - reach, settings.Min.Y - FocusMargin, low.Z - reach),
+            new Vector3(high.X + reach, settings.Max.Y + settings.AgentHeight + (2f * settings.AgentRadius) + FocusMargin, high.Z + reach));
+        var clearance = settings.AgentHeight - settings.StepHeight;
+        for (var z = tileZ; z < endZ; z++)
+        {
+            for (var x = tileX; x < endX; x++)
             {
                 var centre = grid.CellCentre(x, z);
                 if (probe.TryFindFloor(centre.X, centre.Z, settings.Max.Y, settings.Min.Y, out var height) && float.IsFinite(height))
@@ -95,8 +130,6 @@ public sealed class NavigationGrid
                 }
             }
         }
-
-        return grid;
     }
 
     /// <summary>

@@ -36,44 +36,29 @@ public static class PlayerSounds
     public static SoundClip ExitBulletTime => ExitBulletTimeClip.Value;
 
     private static SoundClip BuildPainLittle() =>
-        Voice(170f, 120f, 0.24f, 650f, 1, Envelope.Adsr(0.01f, 0.06f, 0.6f, 0.12f), 0.55f);
+        ThroatVoice.Voice(170f, 120f, 0.24f, 650f, 1, Envelope.Adsr(0.01f, 0.06f, 0.6f, 0.12f), 0.55f);
 
     private static SoundClip BuildPainBig()
     {
         // A hoarse cry that breaks upward before it falls, with more breath in it.
-        var cry = Voice(260f, 150f, 0.5f, 900f, 2, Envelope.Adsr(0.015f, 0.1f, 0.7f, 0.25f), 0.6f);
+        var cry = ThroatVoice.Voice(260f, 150f, 0.5f, 900f, 2, Envelope.Adsr(0.015f, 0.1f, 0.7f, 0.25f), 0.6f);
         var crack = Envelope.ExponentialDecay(0.05f).ApplyTo(Filter.BandPass(Oscillator.Sweep(Waveform.Square, 320f, 240f, 0.12f), 1400f, 2f));
         return Combine.Mix(cry, Combine.Gain(crack, 0.25f));
     }
 
     private static SoundClip BuildPainDrown()
     {
-        var grunt = Voice(150f, 110f, 0.3f, 450f, 3, Envelope.Adsr(0.02f, 0.08f, 0.5f, 0.15f), 0.35f);
+        var grunt = ThroatVoice.Voice(150f, 110f, 0.3f, 450f, 3, Envelope.Adsr(0.02f, 0.08f, 0.5f, 0.15f), 0.35f);
         return Combine.Mix(Filter.LowPass(grunt, 700f), Bubbles(5, 0.45f));
     }
 
     private static SoundClip BuildDie() =>
-        Voice(210f, 70f, 1.1f, 700f, 4, Envelope.Adsr(0.03f, 0.25f, 0.65f, 0.6f), 0.55f);
+        ThroatVoice.Voice(210f, 70f, 1.1f, 700f, 4, Envelope.Adsr(0.03f, 0.25f, 0.65f, 0.6f), 0.55f);
 
     private static SoundClip BuildDieDrown()
     {
-        var groan = Filter.LowPass(Voice(160f, 60f, 1.1f, 500f, 6, Envelope.Adsr(0.05f, 0.3f, 0.5f, 0.6f), 0.45f), 600f);
+        var groan = Filter.LowPass(ThroatVoice.Voice(160f, 60f, 1.1f, 500f, 6, Envelope.Adsr(0.05f, 0.3f, 0.5f, 0.6f), 0.45f), 600f);
         return Combine.Mix(Bubbles(8, 0.5f), Combine.Concatenate(Combine.Silence(0.25f), groan));
-    }
-
-    /// <summary>
-    /// A throat sound: a buzzing saw gliding from <paramref name="from"/> to <paramref name="to"/> Hz,
-    /// shaped by a vowel band near <paramref name="formant"/> Hz, with a breath of noise over it.
-    /// </summary>
-    private static SoundClip Voice(float from, float to, float seconds, float formant, int seed, Envelope shape, float level)
-    {
-        var buzz = Oscillator.Sweep(Waveform.Saw, from, to, seconds);
-        var vowel = Combine.Mix(
-            Filter.BandPass(buzz, formant, 1.2f),
-            Combine.Gain(Filter.BandPass(buzz, formant * 2.4f, 2f), 0.35f),
-            Combine.Gain(Filter.LowPass(buzz, 300f), 0.5f));
-        var breath = Combine.Gain(Filter.BandPass(Noise.White(seed, seconds), formant * 1.8f, 0.8f), 0.25f);
-        return Combine.Gain(shape.ApplyTo(Combine.Mix(vowel, breath)), level);
     }
 
     /// <summary>Quick upward blips, like air escaping under water.</summary>

@@ -84,8 +84,8 @@ public static class EnemyTemplate
     private static readonly Quaternion RifleTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.3f);
     private static readonly Vector3 SupportHandOnRifle = new(0f, 0.02f, 0.25f);
 
-    private static readonly Vector2 HealthBarSize = new(80f, 10f);
-    private static readonly Colour HealthBarBack = new(0.06f, 0.07f, 0.06f, 0.75f);
+    private static readonly Vector2 HealthBarSize = new(90f, 16f);
+    private static readonly Colour HealthBarBack = new(0.05f, 0.06f, 0.05f, 0.85f);
     private static readonly Colour HealthBarFill = Colour.FromBytes(206, 52, 40);
 
     /// <summary>
@@ -121,7 +121,7 @@ public static class EnemyTemplate
         alert.Layer = PassThroughLayer;
         var alertTrigger = alert.Add(new SphereVolume { Radius = AlertTriggerRadius, IsTrigger = true, Centre = new Vector3(0f, 1f, 0f) });
         var notification = alert.Add<EnemyNotification>();
-        var slider = AddHealthBar(scene, root, enemy.Health);
+        var slider = AddHealthBar(scene, root, enemy.Health, mainCamera);
         var notifyEye = scene.CreateObject(NotifyEyeName, root);
         notifyEye.Transform.LocalPosition = NotifyEyeHeight;
 
@@ -155,6 +155,15 @@ public static class EnemyTemplate
             arrowShootPos = muzzle.Transform,
             knifeAtHand = knife.Transform,
             healthSlider = slider,
+            arrowShoot = EnemySounds.RifleShot,
+            Hit0 = EnemySounds.Hit(0),
+            Hit1 = EnemySounds.Hit(1),
+            Hit2 = EnemySounds.Hit(2),
+            Hit3 = EnemySounds.Hit(3),
+            Death0 = EnemySounds.Death(0),
+            Death1 = EnemySounds.Death(1),
+            Death2 = EnemySounds.Death(2),
+            Death3 = EnemySounds.Death(3),
         });
         var senses = root.Add(new FieldOfView
         {
@@ -275,13 +284,15 @@ public static class EnemyTemplate
             : Quaternion.Normalize(new Quaternion(Vector3.Cross(down, to), 1f + dot));
     }
 
-    private static Slider AddHealthBar(Scene scene, SceneObject root, float health)
+    private static Slider AddHealthBar(Scene scene, SceneObject root, float health, Camera mainCamera)
     {
         var bar = scene.CreateObject(HealthBarName, root);
         bar.Transform.LocalPosition = new Vector3(0f, HealthBarHeight, 0f);
 
-        // A world canvas reads from behind its own forward axis; the soldier's front faces the other way.
+        // A world canvas reads from behind its own forward axis; the soldier's front faces the other
+        // way. Once shown, the bar turns to the camera after every frame, so it reads from any side.
         bar.Transform.LocalRotation = PartShapes.Yaw(180f);
+        bar.Add(new ViewerFacing { Viewer = mainCamera });
         var canvas = bar.Add<UiCanvas>();
         canvas.Mode = CanvasMode.World;
         canvas.WorldAreaSize = HealthBarSize;
@@ -289,14 +300,14 @@ public static class EnemyTemplate
 
         var track = scene.CreateObject(HealthSliderName, bar);
         track.Add<LayoutBox>().FillParent();
-        track.Add(new UiImage { Colour = HealthBarBack, CornerRadius = 2f });
+        track.Add(new UiImage { Colour = HealthBarBack, CornerRadius = 3f });
         var slider = track.Add(new Slider { Interactable = false });
 
         var fill = scene.CreateObject("Fill", track);
         var fillBox = fill.Add<LayoutBox>();
         fillBox.FillParent();
-        fillBox.Size = new Vector2(-2f, -2f);
-        fill.Add(new UiImage { Colour = HealthBarFill, CornerRadius = 1.5f });
+        fillBox.Size = new Vector2(-4f, -4f);
+        fill.Add(new UiImage { Colour = HealthBarFill, CornerRadius = 2f });
         slider.FillBox = fillBox;
         slider.SetRange(0f, health);
         slider.SetValueQuietly(health);

@@ -38,6 +38,9 @@ public sealed class MissionWorldBuilder
 
     public const string NavigationName = "Navigation";
 
+    /// <summary>What the walkable grid counts as solid: the world's geometry.</summary>
+    public static readonly LayerSet NavigationSolids = LayerSet.Of(EnemyTemplate.WorldLayer);
+
     /// <summary>
     /// Soldiers walk the ground level only: floors are looked for from this height down, under every
     /// roof and beam, so a roof never stands in for the floor beneath it.
@@ -255,18 +258,24 @@ public sealed class MissionWorldBuilder
         return part;
     }
 
-    private void AddNavigation()
+    /// <summary>The walkable grid a mission on <paramref name="map"/> builds for its soldiers: the whole map, ground level only.</summary>
+    public static GridBuildSettings NavigationSettings(LevelMap map)
     {
-        // Built from the world's colliders at the scene's first run, once they are all in place.
-        var surface = scene.CreateObject(NavigationName, world).Add<NavigationSurface>();
-        var settings = new GridBuildSettings(
+        ArgumentNullException.ThrowIfNull(map);
+        return new GridBuildSettings(
             new Vector3(0f, -LandDepth - 0.5f, 0f),
             new Vector3(map.Width, WalkableCeiling, map.Depth),
             NavigationCellSize,
             AgentRadius: EnemyTemplate.BodyRadius,
             AgentHeight: 1.7f,
             StepHeight: 0.45f);
-        surface.BuildFromPhysics(settings, LayerSet.Of(EnemyTemplate.WorldLayer));
+    }
+
+    private void AddNavigation()
+    {
+        // Built from the world's colliders at the scene's first run, once they are all in place.
+        var surface = scene.CreateObject(NavigationName, world).Add<NavigationSurface>();
+        surface.BuildFromPhysics(NavigationSettings(map), NavigationSolids);
     }
 
     private void AddMapEdge()

@@ -214,4 +214,119 @@ public class PhysicsWalkableProbeTests
         Assert.Equal(1f, grid.FloorHeight(px, pz), 4);
         Assert.Equal(PathOutcome.Partial, surface.FindPath(start, platform, []));
     }
+
+    [Fact]
+    public void A_grid_built_tile_by_tile_is_the_grid_built_with_a_world_query_per_cell()
+    {
+        // A busy yard: a raised and a sunken floor, boxes turned every way, round shapes, low kerbs,
+        // beams overhead, and things that never count (triggers, loose crates, another layer).
+        Scene.Floor();
+        Scene.Box(new Vector3(14f, 0.3f, 6f), new Vector3(5f, 0.6f, 4f), "terrace");
+        Scene.Box(new Vector3(4f, -0.2f, 14f), new Vector3(3f, 0.2f, 3f), "hollow").Object.Layer = OtherLayer;
+        var random = new Random(17);
+        float Next(float low, float high) => low + ((high - low) * (float)random.NextDouble());
+        for (var i = 0; i < 60; i++)
+        {
+            var at = new Vector3(Next(0f, 20f), 0f, Next(0f, 20f));
+            var kind = i % 6;
+            Collider placed = kind switch
+            {
+                0 => Scene.Box(at with { Y = Next(0.1f, 1.2f) }, new Vector3(Next(0.2f, 2f), Next(0.2f, 2.4f), Next(0.2f, 2f))),
+                1 => Scene.Sphere(at with { Y = Next(0.2f, 1.5f) }, Next(0.1f, 0.8f)),
+                2 => Scene.Capsule(at with { Y = 1f }, Next(0.1f, 0.4f), Next(0.8f, 2.5f)),
+                3 => Scene.Box(at with { Y = Next(1.6f, 2.6f) }, new Vector3(Next(1f, 4f), 0.2f, 0.3f), "beam"),
+                4 => Scene.Box(at with { Y = 0.1f }, new Vector3(Next(0.5f, 3f), Next(0.1f, 0.5f), Next(0.5f, 3f)), "kerb"),
+                _ => Scene.Box(at with { Y = 0.5f }, Vector3.One, "ignored"),
+            };
+            placed.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(Next(-3f, 3f), Next(-0.6f, 0.6f), Next(-0.6f, 0.6f));
+            if (kind == 5)
+            {
+                switch (i % 4)
+                {
+                    case 0: placed.IsTrigger = true; break;
+                    case 1: placed.Object.Add<RigidBody>(); break;
+                    case 2: placed.Object.Layer = OtherLayer; break;
+                    default: placed.Object.Add<RigidBody>().IsCodeDriven = true; break;
+                }
+            }
+        }
+
+        var settings = new GridBuildSettings(new Vector3(0f, -1f, 0f), new Vector3(20.3f, 2.1f, 19.8f), CellSize: 0.25f, AgentRadius: 0.28f, AgentHeight: 1.7f, StepHeight: 0.45f);
+        var probe = new PhysicsWalkableProbe(Scene.Physics, Solids);
+
+        var tiled = NavigationGrid.Build(probe, settings);
+        var plain = NavigationGrid.Build(new CellByCell(probe), settings);
+
+        var (blocked, raised) = (0, 0);
+        for (var z = 0; z < tiled.Depth; z++)
+        {
+            for (var x = 0; x < tiled.Width; x++)
+            {
+                Assert.True(plain.IsWalkable(x, z) == tiled.IsWalkable(x, z), $"cell ({x}, {z}) walkable: {plain.IsWalkable(x, z)} cell by cell, {tiled.IsWalkable(x, z)} by tiles");
+                Assert.Equal(plain.FloorHeight(x, z), tiled.FloorHeight(x, z));
+                blocked += plain.IsWalkable(x, z) ? 0 : 1;
+                raised += plain.FloorHeight(x, z) > 0.05f ? 1 : 0;
+            }
+        }
+
+        // The yard really is busy: the comparison covers blocked cells and floors off the ground.
+        Assert.InRange(blocked, tiled.CellCount / 10, tiled.CellCount * 9 / 10);
+        Assert.InRange(raised, 100, tiled.CellCount);
+    }
+
+    [Fact]
+    public void A_focused_probe_answers_from_the_world_outside_its_focus_and_once_something_moved()
+    {
+        Scene.Floor();
+        var crate = Scene.Box(new Vector3(5f, 0.5f, 5f), Vector3.One);
+        var probe = new PhysicsWalkableProbe(Scene.Physics, Solids);
+        probe.FocusOn(new Vector3(-1f, -1f, -1f), new Vector3(1f, 4f, 1f));
+
+        Assert.False(probe.IsBlocked(new Vector3(0f, 0.4f, 0f), 0.3f, 1.4f));
+        Assert.True(probe.IsBlocked(new Vector3(5f, 0.4f, 5f), 0.3f, 1.4f));
+        Assert.True(probe.TryFindFloor(5f, 5f, 3f, -1f, out var onCrate));
+        Assert.Equal(1f, onCrate, 4);
+
+        // Moved into the focus after it was gathered: the probe must not answer from its old list.
+        crate.Transform.Position = new Vector3(0f, 0.5f, 0f);
+        Assert.True(probe.IsBlocked(new Vector3(0f, 0.4f, 0f), 0.3f, 1.4f));
+        Assert.True(probe.TryFindFloor(0f, 0f, 3f, -1f, out var moved));
+        Assert.Equal(1f, moved, 4);
+    }
+
+    [Fact]
+    public void Asking_about_the_cells_of_a_focus_allocates_nothing_once_the_probe_has_warmed_up()
+    {
+        Scene.Floor();
+        for (var i = 0; i < 40; i++)
+        {
+            Scene.Box(new Vector3(i % 8, 0.5f, i / 8), new Vector3(0.4f, 1f, 0.4f));
+        }
+
+        var probe = new PhysicsWalkableProbe(Scene.Physics, Solids);
+        void AskAll()
+        {
+            probe.FocusOn(new Vector3(-1f, -2f, -1f), new Vector3(9f, 6f, 6f));
+            for (var x = 0; x < 16; x++)
+            {
+                for (var z = 0; z < 10; z++)
+                {
+                    probe.TryFindFloor(x * 0.5f, z * 0.5f, 2f, -1f, out var height);
+                    probe.IsBlocked(new Vector3(x * 0.5f, height + 0.4f, z * 0.5f), 0.3f, 1.4f);
+                }
+            }
+        }
+
+        AskAll();
+        Allocations.AssertNoneOnceWarm(() => AskAll());
+    }
+
+    /// <summary>The same probe with its focus hints dropped, so every cell is a query of its own.</summary>
+    private sealed class CellByCell(IWalkableProbe probe) : IWalkableProbe
+    {
+        public bool TryFindFloor(float x, float z, float top, float bottom, out float floorHeight) =>
+            probe.TryFindFloor(x, z, top, bottom, out floorHeight);
+
+        public bool IsBlocked(Vector3 bottomCentre, float radius, float height) => probe.IsBlocked(bottomCentre, radius, height);
+    }
 }
