@@ -106,7 +106,9 @@ public static class EnemyTemplate
         root.Tag = SceneTags.Flesh;
         root.Layer = HitZoneLayer;
         var body = root.Add(new CapsuleVolume { Radius = BodyRadius, Height = BodyHeight, Centre = new Vector3(0f, BodyHeight / 2f, 0f) });
-        var voice = root.Add(new SoundSource { PositionalBlend = 1f, FullVolumeDistance = 2f, SilentDistance = 60f });
+
+        // Soldiers shoot from up to about 75 m, and a shot from that far should still be heard.
+        var voice = root.Add(new SoundSource { PositionalBlend = 1f, FullVolumeDistance = 3f, SilentDistance = 100f });
 
         var hips = Segment(scene, root, HipsName, new Vector3(0f, HipHeight, 0f), SoldierModel.Pelvis);
         var legs = AddLegs(scene, hips);
