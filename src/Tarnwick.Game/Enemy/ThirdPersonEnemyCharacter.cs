@@ -110,6 +110,19 @@ public sealed class ThirdPersonEnemyCharacter : Component
         UpdateAnimator(animator, move);
     }
 
+    /// <summary>
+    /// Marker at the first moment of a death: the layers over the body let go, so the fall is the
+    /// death clip's alone whatever the upper body was aiming or holding.
+    /// </summary>
+    public void LetBodyFall()
+    {
+        var animator = m_Animator ?? FetchParts();
+        for (var layer = EnemyMotionNames.BaseLayer + 1; layer < animator.LayerCount; layer++)
+        {
+            animator.SetLayerWeight(layer, 0f);
+        }
+    }
+
     protected override void OnCreated()
     {
         if (m_Animator is null)
