@@ -34,11 +34,11 @@ internal static class SoldierClips
         LeftHand = new Vector3(-0.27f, -0.04f, 0.05f),
     };
 
-    private static readonly SoldierPose Aiming = SoldierPose.Rest with { Grip = new Vector3(0.13f, 0.4f, 0.2f), Rifle = Quaternion.Identity, Head = PartShapes.Pitch(8f) * PartShapes.Roll(-6f) };
+    private static readonly SoldierPose Aiming = SoldierPose.Rest with { Grip = new Vector3(0.13f, 0.47f, 0.2f), Rifle = Quaternion.Identity, Head = PartShapes.Pitch(8f) * PartShapes.Roll(-6f) };
 
     // The knife drawn: rifle on the back, blade low in the right hand, the left hand up.
     private static readonly SoldierPose KnifeLow = SoldierPose.Rest with { Sling = 1f, KnifeDraw = 1f, Grip = new Vector3(0.2f, 0.06f, 0.3f), LeftHand = new Vector3(-0.16f, 0.14f, 0.28f) };
-    private static readonly SoldierPose KnifeGuard = KnifeLow with { Grip = new Vector3(0.24f, 0.24f, 0.34f), LeftHand = new Vector3(-0.1f, 0.32f, 0.32f), Head = PartShapes.Pitch(8f) };
+    private static readonly SoldierPose KnifeGuard = KnifeLow with { Grip = new Vector3(0.26f, 0.34f, 0.38f), LeftHand = new Vector3(-0.12f, 0.38f, 0.34f), Head = PartShapes.Pitch(8f) };
 
     // ---- Legs ----------------------------------------------------------------------------------
 
@@ -108,19 +108,6 @@ internal static class SoldierClips
             Grip = new Vector3(0.34f, 0.48f, 0.12f),
             Rifle = PartShapes.Yaw(40f) * PartShapes.Pitch(-80f),
             LeftHand = new Vector3(-0.36f, 0.42f, 0.14f),
-        }),
-        (1.6f, LowReady with
-        {
-            HipsShift = new Vector3(0f, -0.79f, 0.47f),
-            HipsTurn = PartShapes.Pitch(85f),
-            LeftSwing = 0.05f,
-            RightSwing = -0.05f,
-            LeftKnee = 0.25f,
-            RightKnee = 0.12f,
-            Head = PartShapes.Yaw(75f) * PartShapes.Pitch(-20f),
-            Grip = new Vector3(0.36f, 0.5f, 0.1f),
-            Rifle = PartShapes.Yaw(40f) * PartShapes.Pitch(-80f),
-            LeftHand = new Vector3(-0.38f, 0.44f, 0.12f),
         })))
         .Marker(0f, DeathStartsMarker);
 
@@ -161,19 +148,6 @@ internal static class SoldierClips
             Grip = new Vector3(0.5f, 0.45f, -0.02f),
             Rifle = PartShapes.Yaw(70f),
             LeftHand = new Vector3(-0.52f, 0.4f, 0f),
-        }),
-        (1.4f, LowReady with
-        {
-            HipsShift = new Vector3(0f, -0.79f, -0.52f),
-            HipsTurn = PartShapes.Pitch(-86f),
-            LeftSwing = -0.1f,
-            RightSwing = 0.05f,
-            LeftKnee = 0.15f,
-            RightKnee = 0.08f,
-            Head = PartShapes.Yaw(-40f) * PartShapes.Pitch(-8f),
-            Grip = new Vector3(0.52f, 0.46f, -0.02f),
-            Rifle = PartShapes.Yaw(70f),
-            LeftHand = new Vector3(-0.54f, 0.4f, 0f),
         })))
         .Marker(0f, DeathStartsMarker);
 

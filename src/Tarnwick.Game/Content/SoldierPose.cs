@@ -17,8 +17,8 @@ internal sealed record SoldierPose
     private static readonly Vector3 SlungAt = new(0.04f, 0.3f, -0.17f);
     private static readonly Quaternion SlungTurn = Transform.LookRotation(Vector3.Normalize(new Vector3(-0.5f, 0.85f, 0f)), -Vector3.UnitZ);
 
-    /// <summary>The drawn knife's blade runs on along the forearm, out of the fist.</summary>
-    private static readonly Quaternion KnifeInFist = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+    /// <summary>The drawn knife stands out of the top of the fist, across the forearm, so its blade shows against the body.</summary>
+    private static readonly Quaternion KnifeInFist = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.3f);
     private const float KnifeHandleDepth = 0.05f;
 
     private const float StanceSpread = 0.04f;
