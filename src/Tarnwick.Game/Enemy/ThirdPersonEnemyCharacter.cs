@@ -93,7 +93,7 @@ public sealed class ThirdPersonEnemyCharacter : Component
 
         move = Vector3.Transform(move, Quaternion.Inverse(Transform.Rotation));
         CheckGroundStatus(animator);
-        move = OnGround(move, m_GroundNormal);
+        move = AlongGround(move, m_GroundNormal);
         m_TurnAmount = MathF.Atan2(move.X, move.Z);
         m_ForwardAmount = move.Z;
         ApplyExtraTurnRotation();
@@ -163,7 +163,7 @@ public sealed class ThirdPersonEnemyCharacter : Component
     }
 
     /// <summary>The step laid flat on the ground: its part along the normal taken away.</summary>
-    private static Vector3 OnGround(Vector3 move, Vector3 normal)
+    private static Vector3 AlongGround(Vector3 move, Vector3 normal)
     {
         var square = normal.LengthSquared();
         return square < float.Epsilon ? move : move - (normal * (Vector3.Dot(move, normal) / square));
