@@ -45,6 +45,7 @@ public static class GalleryWorld
         AddMaterialRow(scene);
         AddProps(scene);
         AddLights(scene);
+        SoldierLineUp.Build(scene, camera, new Vector3(0f, 0f, 8f));
     }
 
     private static Camera AddCameras(Scene scene)

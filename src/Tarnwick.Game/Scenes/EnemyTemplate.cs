@@ -70,19 +70,26 @@ public static class EnemyTemplate
     public const float HeadZoneRadius = 0.15f;
 
     /// <summary>Hip to hip height above the ground.</summary>
-    private const float HipHeight = 0.95f;
+    internal const float HipHeight = 0.95f;
 
     private const float HealthBarHeight = 2.1f;
 
-    private static readonly Vector3 SpineJoint = new(0f, 0.05f, 0f);
-    private static readonly Vector3 ShoulderRight = new(0.25f, 0.46f, 0f);
-    private static readonly Vector3 HipRight = new(0.1f, -0.02f, 0f);
+    // The figure's joints, each in its parent segment's frame; the soldier's animation keys the segments around them.
+    internal static readonly Vector3 SpineJoint = new(0f, 0.05f, 0f);
+    internal static readonly Vector3 ShoulderRight = new(0.25f, 0.46f, 0f);
+    internal static readonly Vector3 HipRight = new(0.1f, -0.02f, 0f);
+    internal static readonly Vector3 KnifeOnBelt = new(-0.2f, -0.04f, 0.03f);
+    internal static readonly Quaternion KnifeOnBeltTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+
+    // Which way each elbow bends, in the upper body's frame.
+    internal static readonly Vector3 RightElbowLean = new(0.6f, -1f, -0.4f);
+    internal static readonly Vector3 LeftElbowLean = new(-1f, -0.6f, -0.3f);
 
     // Where the hands hold the rifle, in the upper body's frame: the grip low at the right, the
     // other hand under the handguard, the rifle angled a little across the body.
-    private static readonly Vector3 GripHand = new(0.12f, 0.22f, 0.22f);
-    private static readonly Quaternion RifleTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.3f);
-    private static readonly Vector3 SupportHandOnRifle = new(0f, 0.02f, 0.25f);
+    internal static readonly Vector3 GripHand = new(0.12f, 0.22f, 0.22f);
+    internal static readonly Quaternion RifleTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.3f);
+    internal static readonly Vector3 SupportHandOnRifle = new(0f, 0.02f, 0.25f);
 
     private static readonly Vector2 HealthBarSize = new(90f, 16f);
     private static readonly Colour HealthBarBack = new(0.05f, 0.06f, 0.05f, 0.85f);
@@ -225,8 +232,8 @@ public static class EnemyTemplate
     {
         // On the left of the belt, handle up. The blade's collider only works during a strike, and it
         // stays on the default layer, which the player's body meets.
-        var knife = Segment(scene, hips, KnifeName, new Vector3(-0.2f, -0.04f, 0.03f), SoldierModel.Knife);
-        knife.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        var knife = Segment(scene, hips, KnifeName, KnifeOnBelt, SoldierModel.Knife);
+        knife.Transform.LocalRotation = KnifeOnBeltTurn;
         knife.Add(new BoxVolume { Size = new Vector3(0.04f, 0.06f, 0.3f), Centre = new Vector3(0f, 0f, 0.05f), IsTrigger = true, Enabled = false });
         knife.Add(new RigidBody { IsCodeDriven = true, UsesGravity = false });
         return knife;
@@ -235,8 +242,8 @@ public static class EnemyTemplate
     private static (SceneObject Rifle, SceneObject Muzzle) AddArmsAndRifle(Scene scene, SceneObject spine)
     {
         var rifleSupport = GripHand + Vector3.Transform(SupportHandOnRifle, RifleTurn);
-        var rightForearm = AddArm(scene, spine, "Right", ShoulderRight, GripHand, new Vector3(0.6f, -1f, -0.4f));
-        AddArm(scene, spine, "Left", ShoulderRight with { X = -ShoulderRight.X }, rifleSupport, new Vector3(-1f, -0.6f, -0.3f));
+        var rightForearm = AddArm(scene, spine, "Right", ShoulderRight, GripHand, RightElbowLean);
+        AddArm(scene, spine, "Left", ShoulderRight with { X = -ShoulderRight.X }, rifleSupport, LeftElbowLean);
 
         var rifle = Segment(scene, rightForearm, RifleName, new Vector3(0f, -SoldierModel.ForearmLength, 0f), SoldierModel.Rifle);
         rifle.Transform.Rotation = spine.Transform.Rotation * RifleTurn;
@@ -262,7 +269,7 @@ public static class EnemyTemplate
     }
 
     /// <summary>Where the elbow goes for a hand at <paramref name="hand"/>; past the arm's reach the arm is held straight toward it.</summary>
-    private static Vector3 ElbowFor(Vector3 shoulder, Vector3 hand, Vector3 lean)
+    internal static Vector3 ElbowFor(Vector3 shoulder, Vector3 hand, Vector3 lean)
     {
         const float Upper = SoldierModel.UpperArmLength;
         const float Fore = SoldierModel.ForearmLength;
@@ -276,7 +283,7 @@ public static class EnemyTemplate
     }
 
     /// <summary>The turn that makes a segment hanging down its −y axis point along <paramref name="direction"/>.</summary>
-    private static Quaternion HangToward(Vector3 direction)
+    internal static Quaternion HangToward(Vector3 direction)
     {
         var down = -Vector3.UnitY;
         var to = Vector3.Normalize(direction);
