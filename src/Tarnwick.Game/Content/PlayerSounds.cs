@@ -64,8 +64,9 @@ public static class PlayerSounds
     /// <summary>
     /// A throat sound: a buzzing saw gliding from <paramref name="from"/> to <paramref name="to"/> Hz,
     /// shaped by a vowel band near <paramref name="formant"/> Hz, with a breath of noise over it.
+    /// The soldiers' cries are made of it too.
     /// </summary>
-    private static SoundClip Voice(float from, float to, float seconds, float formant, int seed, Envelope shape, float level)
+    internal static SoundClip Voice(float from, float to, float seconds, float formant, int seed, Envelope shape, float level)
     {
         var buzz = Oscillator.Sweep(Waveform.Saw, from, to, seconds);
         var vowel = Combine.Mix(

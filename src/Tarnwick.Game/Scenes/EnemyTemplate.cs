@@ -155,6 +155,15 @@ public static class EnemyTemplate
             arrowShootPos = muzzle.Transform,
             knifeAtHand = knife.Transform,
             healthSlider = slider,
+            arrowShoot = SoldierSounds.RifleShot,
+            Hit0 = SoldierSounds.Hit(0),
+            Hit1 = SoldierSounds.Hit(1),
+            Hit2 = SoldierSounds.Hit(2),
+            Hit3 = SoldierSounds.Hit(3),
+            Death0 = SoldierSounds.Death(0),
+            Death1 = SoldierSounds.Death(1),
+            Death2 = SoldierSounds.Death(2),
+            Death3 = SoldierSounds.Death(3),
         });
         var senses = root.Add(new FieldOfView
         {
