@@ -405,6 +405,7 @@ public sealed class EnemyController : Component
 
     protected override void OnFirstRun()
     {
+        // Looked up now, so a soldier built without its agent or legs fails as it starts, not in a fight.
         var motion = Motion;
         _ = Agent;
         _ = Legs;
