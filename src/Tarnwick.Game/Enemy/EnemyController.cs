@@ -498,7 +498,25 @@ public sealed class EnemyController : Component
         if (holdSpineAim)
         {
             holdSpineAim = false;
-            Required.Field(mySpine, this).Rotation = qat;
+            Turn(Required.Field(mySpine, this), qat);
+        }
+    }
+
+    private static void Face(Transform part, Vector3 target)
+    {
+        var direction = target - part.Position;
+        if (direction.LengthSquared() >= 1e-12f)
+        {
+            Turn(part, Transform.LookRotation(Vector3.Normalize(direction), Vector3.UnitY));
+        }
+    }
+
+    // A soldier holding its aim turns nothing, so its colliders are not moved (and refitted) every frame.
+    private static void Turn(Transform part, Quaternion rotation)
+    {
+        if (MathF.Abs(Quaternion.Dot(part.Rotation, rotation)) < 0.99999994f)
+        {
+            part.Rotation = rotation;
         }
     }
 
@@ -542,14 +560,14 @@ public sealed class EnemyController : Component
         var chest = target.Position + ChestHeight;
         var own = Transform.Position;
         var level = new Vector3(chest.X, own.Y, chest.Z);
-        Transform.LookAt(Vector3.Lerp(own, level, Math.Clamp(0.1f * Clock.FrameTime, 0f, 1f)));
+        Face(Transform, Vector3.Lerp(own, level, Math.Clamp(0.1f * Clock.FrameTime, 0f, 1f)));
 
         var spine = Required.Field(mySpine, this);
         Xangle = ClampAngle(EulerDegrees.PitchOf(chest - spine.Position), -MinclampLimit, MaxclampLimit);
         var (_, yaw, roll) = EulerDegrees.Of(spine.Rotation);
         qat = EulerDegrees.ToRotation(Xangle, yaw, roll);
 
-        Required.Field(arrowShootPos, this).LookAt(chest);
+        Face(Required.Field(arrowShootPos, this), chest);
     }
 
     private void SearchLastPosition(FieldOfView senses)
