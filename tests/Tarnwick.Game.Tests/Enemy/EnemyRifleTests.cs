@@ -89,6 +89,26 @@ public class EnemyRifleTests
     }
 
     [Fact]
+    public void Stopping_the_soldiers_controls_stops_its_shots_and_standing_again_starts_the_wait_afresh()
+    {
+        using var fixture = new ActorsFixture(enemies: SoldierDrill.Blind("Rifleman", 4.5f, 3f));
+        var soldier = fixture.Enemies[0];
+        var vitals = Unarmoured(fixture);
+        soldier.Sees(fixture.Player.Player.Transform);
+        fixture.Game.Step(3, FrameTime);
+
+        // Still in sight, the soldier stands to shoot again in the next frame, with a whole delay before its shot.
+        soldier.Controller.stopPlayerControls();
+        fixture.Game.Step(4, FrameTime);
+        Assert.Equal(100f, vitals.hitPoints);
+
+        fixture.Game.Step(1, FrameTime);
+        Assert.Equal(90f, vitals.hitPoints);
+        fixture.Game.Step(4, FrameTime);
+        Assert.Equal(80f, vitals.hitPoints);
+    }
+
+    [Fact]
     public void A_soldier_standing_in_the_line_of_fire_takes_the_shot_and_nobody_is_hurt()
     {
         using var fixture = new ActorsFixture(enemies: [SoldierDrill.Blind("Rifleman", 4.5f, 3f), SoldierDrill.Blind("In The Way", 4.5f, 5.5f)]);
