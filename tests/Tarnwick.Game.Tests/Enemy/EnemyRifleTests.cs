@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarnwick.Game.Enemy;
 using Tarnwick.Game.Player;
+using Tarnwick.Game.Scenes;
 using Tarnwick.Game.Tests.Actors;
 
 namespace Tarnwick.Game.Tests.Enemy;
@@ -65,26 +66,14 @@ public class EnemyRifleTests
     public void Shots_come_every_fire_delay_from_the_moment_the_soldier_stands_and_stop_at_once_out_of_range()
     {
         using var fixture = new ActorsFixture(enemies: SoldierDrill.Blind("Rifleman", 4.5f, 3f));
-        var soldier = fixture.Enemies[0];
-        var vitals = Unarmoured(fixture);
-        soldier.Sees(fixture.Player.Player.Transform);
+        var (soldier, vitals) = AimedAtThePlayer(fixture);
 
-        fixture.Game.Step(1, FrameTime);
-        fixture.Game.Step(3, FrameTime);
-        Assert.Equal(100f, vitals.hitPoints);
-
-        fixture.Game.Step(1, FrameTime);
-        Assert.Equal(90f, vitals.hitPoints);
-
-        fixture.Game.Step(3, FrameTime);
-        Assert.Equal(90f, vitals.hitPoints);
-        fixture.Game.Step(1, FrameTime);
-        Assert.Equal(80f, vitals.hitPoints);
+        // The soldier stands in the first frame; a delay is four frames.
+        Assert.Equal([100f, 90f, 90f, 80f], HealthAfterEach(fixture, vitals, 4, 1, 3, 1));
 
         // Ten metres times a radius of 200 is past the range: the soldier walks instead.
         soldier.Senses.defaultAlertRadius = 200f;
-        fixture.Game.Step(8, FrameTime);
-        Assert.Equal(80f, vitals.hitPoints);
+        Assert.Equal([80f], HealthAfterEach(fixture, vitals, 8));
         Assert.Equal(0, soldier.Controller.activateShooting);
     }
 
@@ -92,29 +81,20 @@ public class EnemyRifleTests
     public void Stopping_the_soldiers_controls_stops_its_shots_and_standing_again_starts_the_wait_afresh()
     {
         using var fixture = new ActorsFixture(enemies: SoldierDrill.Blind("Rifleman", 4.5f, 3f));
-        var soldier = fixture.Enemies[0];
-        var vitals = Unarmoured(fixture);
-        soldier.Sees(fixture.Player.Player.Transform);
+        var (soldier, vitals) = AimedAtThePlayer(fixture);
         fixture.Game.Step(3, FrameTime);
 
         // Still in sight, the soldier stands to shoot again in the next frame, with a whole delay before its shot.
         soldier.Controller.stopPlayerControls();
-        fixture.Game.Step(4, FrameTime);
-        Assert.Equal(100f, vitals.hitPoints);
-
-        fixture.Game.Step(1, FrameTime);
-        Assert.Equal(90f, vitals.hitPoints);
-        fixture.Game.Step(4, FrameTime);
-        Assert.Equal(80f, vitals.hitPoints);
+        Assert.Equal([100f, 90f, 80f], HealthAfterEach(fixture, vitals, 4, 1, 4));
     }
 
     [Fact]
     public void A_soldier_standing_in_the_line_of_fire_takes_the_shot_and_nobody_is_hurt()
     {
         using var fixture = new ActorsFixture(enemies: [SoldierDrill.Blind("Rifleman", 4.5f, 3f), SoldierDrill.Blind("In The Way", 4.5f, 5.5f)]);
-        var (rifleman, inTheWay) = (fixture.Enemies[0], fixture.Enemies[1]);
-        var vitals = Unarmoured(fixture);
-        rifleman.Sees(fixture.Player.Player.Transform);
+        var (rifleman, vitals) = AimedAtThePlayer(fixture);
+        var inTheWay = fixture.Enemies[1];
 
         fixture.Game.Step(24, FrameTime);
 
@@ -123,11 +103,25 @@ public class EnemyRifleTests
         Assert.Equal(1, rifleman.Controller.activateShooting);
     }
 
-    // Armour would take the first hits whole; without it every hit shows in the health.
-    private static FPSPlayer Unarmoured(ActorsFixture fixture)
+    // The first soldier sees the player, whose armour is gone so that every hit shows in the health.
+    private static (EnemyParts Soldier, FPSPlayer Vitals) AimedAtThePlayer(ActorsFixture fixture)
     {
+        var soldier = fixture.Enemies[0];
+        soldier.Sees(fixture.Player.Player.Transform);
         var vitals = fixture.Player.Player.Get<FPSPlayer>()!;
         vitals.armour = 0;
-        return vitals;
+        return (soldier, vitals);
+    }
+
+    private static float[] HealthAfterEach(ActorsFixture fixture, FPSPlayer vitals, params int[] stretches)
+    {
+        var health = new float[stretches.Length];
+        for (var i = 0; i < stretches.Length; i++)
+        {
+            fixture.Game.Step(stretches[i], FrameTime);
+            health[i] = vitals.hitPoints;
+        }
+
+        return health;
     }
 }
