@@ -2,7 +2,6 @@ using System.Numerics;
 using Tarnwick.Engine.Input;
 using Tarnwick.Engine.Scenes;
 using Tarnwick.Game.Enemy;
-using Tarnwick.Game.Frame;
 using Tarnwick.Game.Mission;
 using Tarnwick.Game.Scenes;
 
@@ -10,9 +9,10 @@ namespace Tarnwick.Game.DebugTools;
 
 /// <summary>
 /// Developer keys of a mission, present only in a run started with <c>--debug</c>: K kills the
-/// active soldier nearest the player: it is switched off and its death counted by the mission's
-/// objective and, in a wave mission, by the wave spawner. Like a shot, it does nothing while the
-/// game is frozen (guide, pause, game over) or once the mission is won.
+/// live soldier nearest the player with one body hit big enough for any health, so it dies as if
+/// shot: its death plays, the objective and, in a wave mission, the wave spawner count it, and it is
+/// removed a few seconds later. Like a shot, it does nothing while the game is frozen (guide,
+/// pause, game over) or once the mission is won.
 /// </summary>
 public sealed class DebugKeys : Component
 {
@@ -20,10 +20,8 @@ public sealed class DebugKeys : Component
 
     public const Key KillKey = Key.K;
 
-    private readonly List<SceneObject> enemies = [];
+    private readonly List<EnemyController> enemies = [];
     private SceneObject? player;
-    private TotalEnemies? objective;
-    private MyWaveManager? waves;
 
     /// <summary>Whether this run was started with <c>--debug</c>; every new run starts without.</summary>
     public static bool DebugRun { get; set; }
@@ -46,14 +44,14 @@ public sealed class DebugKeys : Component
         keys.player = player;
         foreach (var enemy in enemies)
         {
-            keys.enemies.Add(enemy.Enemy);
+            keys.enemies.Add(enemy.Controller);
         }
 
         return keys;
     }
 
-    /// <summary>The active soldier nearest the player, or null when none is left.</summary>
-    public SceneObject? NearestEnemy()
+    /// <summary>The live soldier in play nearest the player, or null when none is left.</summary>
+    public EnemyController? NearestEnemy()
     {
         if (player is null)
         {
@@ -61,11 +59,11 @@ public sealed class DebugKeys : Component
         }
 
         var from = player.Transform.Position;
-        SceneObject? nearest = null;
+        EnemyController? nearest = null;
         var best = float.PositiveInfinity;
         foreach (var enemy in enemies)
         {
-            if (!enemy.ActiveInHierarchy || enemy.IsMarkedForDestruction)
+            if (enemy.isDead || enemy.IsDestroyed || !enemy.Object.ActiveInHierarchy || enemy.Object.IsMarkedForDestruction)
             {
                 continue;
             }
@@ -81,18 +79,6 @@ public sealed class DebugKeys : Component
         return nearest;
     }
 
-    // Found as a soldier finds them, so a debug kill is counted exactly as a real one.
-    protected override void OnCreated()
-    {
-        objective = Scene.FindObject(MissionManagerBuilder.GameManagerName)?.Get<TotalEnemies>()
-            ?? throw new InvalidOperationException($"The debug keys need the mission's \"{MissionManagerBuilder.GameManagerName}\" with its {nameof(TotalEnemies)}.");
-        // The spawner's count is kept only where there is one.
-        if (SceneList.IsWaveMission(Scene.BuildIndex))
-        {
-            waves = Scene.FindObject(MissionManagerBuilder.WaveManagerName)?.Get<MyWaveManager>();
-        }
-    }
-
     // A shot can only land while the game runs and the mission is still being fought, so the same holds for K.
     protected override void OnFrame()
     {
@@ -102,10 +88,6 @@ public sealed class DebugKeys : Component
         }
     }
 
-    private void Kill(SceneObject enemy)
-    {
-        enemy.SetActive(false);
-        objective!.UpdateObjectives();
-        waves?.CountEnemyDeath();
-    }
+    // Enough for any health in one hit, and not a head shot, so the plain death plays.
+    private static void Kill(EnemyController enemy) => enemy.ApplyDamage(float.MaxValue, 0);
 }

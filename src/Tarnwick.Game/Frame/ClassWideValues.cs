@@ -1,6 +1,7 @@
 using Tarnwick.Game.Ads;
 using Tarnwick.Game.Controls;
 using Tarnwick.Game.DebugTools;
+using Tarnwick.Game.Enemy;
 using Tarnwick.Game.Frontend;
 using Tarnwick.Game.Mission;
 using Tarnwick.Game.Player;
@@ -41,5 +42,7 @@ public static class ClassWideValues
         InputControl.isMovingX = 0;
         InputControl.isMovingY = 0;
         PlayerWeapons.currentPlayerWeapon = 0;
+        EnemyController.hitSoundNo = 0;
+        EnemyController.deathSoundNo = 0;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarnwick.Engine.Loop;
+using Tarnwick.Engine.Navigation;
 using Tarnwick.Engine.Physics;
 using Tarnwick.Engine.Scenes;
 using Tarnwick.Game.DebugTools;
@@ -15,6 +16,7 @@ namespace Tarnwick.Game.Tests.Actors;
 /// middle of the south side looking north, and the soldiers a test asks for, with the debug keys
 /// when the run was launched with them, and a wall across the yard where a test puts one. Given a
 /// mission layout, the yard is that small fixture mission, with its "GameManager", at its build index.
+/// With <c>walkable</c> the yard has a navigation surface, built from its colliders, for soldiers to walk on.
 /// </summary>
 internal sealed class ActorsFixture : IDisposable
 {
@@ -27,12 +29,13 @@ internal sealed class ActorsFixture : IDisposable
     private readonly TempFolder folder = new();
     private readonly Builder builder = new();
 
-    public ActorsFixture(bool debug = false, float? wallNorth = null, MissionLayout? mission = null, params LevelEnemy[] enemies)
+    public ActorsFixture(bool debug = false, float? wallNorth = null, MissionLayout? mission = null, bool walkable = false, params LevelEnemy[] enemies)
     {
         Game = GameHost.CreateHeadless(folder.Path);
         Game.Launch(new LaunchOptions { Debug = debug });
         builder.Enemies = enemies;
         builder.WallNorth = wallNorth;
+        builder.Walkable = walkable;
         builder.Mission = mission is null ? null : new FixtureMissionBuilder(mission, null);
         var index = mission?.BuildIndex ?? SceneIndex;
         Game.Runtime.Scenes.Bind(index, builder);
@@ -94,6 +97,8 @@ internal sealed class ActorsFixture : IDisposable
 
         public float? WallNorth { get; set; }
 
+        public bool Walkable { get; set; }
+
         public FixtureMissionBuilder? Mission { get; set; }
 
         public PlayerParts? Player { get; private set; }
@@ -111,6 +116,12 @@ internal sealed class ActorsFixture : IDisposable
             {
                 var wall = scene.CreateObject("Wall");
                 wall.Add(new BoxVolume { Size = new Vector3(Map.Width, 4f, 0.5f), Centre = new Vector3(Map.Width / 2f, 2f, z + 0.25f) });
+            }
+
+            if (Walkable)
+            {
+                var settings = new GridBuildSettings(new Vector3(0f, -0.5f, 0f), new Vector3(Map.Width, 2.1f, Map.Depth), 0.5f, EnemyTemplate.BodyRadius, 1.7f, 0.45f);
+                scene.CreateObject("Navigation").Add<NavigationSurface>().BuildFromPhysics(settings, LayerSet.Of(EnemyTemplate.WorldLayer));
             }
 
             Player = PlayerBuilder.Build(scene, Start, Map);

@@ -20,21 +20,37 @@ public class DebugKeysTests
     private static readonly MissionLayout Mission = new() { BuildIndex = 2, SceneEnemyTarget = 5 };
 
     [Fact]
-    public void K_switches_off_the_nearest_soldier_in_play_and_the_next_press_the_next_one()
+    public void K_kills_the_nearest_live_soldier_in_play_and_the_next_press_the_next_one()
     {
         using var fixture = new ActorsFixture(debug: true, mission: Mission, enemies: Soldiers);
-        var (sentry, guard, reserve) = (fixture.Enemies[0].Enemy, fixture.Enemies[1].Enemy, fixture.Enemies[2].Enemy);
+        var (sentry, guard, reserve) = (fixture.Enemies[0].Controller, fixture.Enemies[1].Controller, fixture.Enemies[2].Controller);
 
         Press(fixture, Key.K);
-        Assert.Equal((true, false, false), (sentry.ActiveSelf, guard.ActiveSelf, reserve.ActiveSelf));
+        Assert.Equal((false, true, false), (sentry.isDead, guard.isDead, reserve.isDead));
 
         Press(fixture, Key.K);
-        Assert.False(sentry.ActiveSelf);
+        Assert.True(sentry.isDead);
         Assert.Null(fixture.Keys!.NearestEnemy());
 
-        // With nobody left in play a press does nothing, and the reserve stays out.
+        // With nobody left in play a press does nothing, and the reserve stays out and alive.
         Press(fixture, Key.K);
-        Assert.False(reserve.ActiveSelf);
+        Assert.False(reserve.isDead);
+        Assert.False(reserve.Object.ActiveSelf);
+        Assert.Equal(3, TotalEnemies.remainingEnemies);
+    }
+
+    [Fact]
+    public void A_soldier_killed_with_K_dies_as_if_shot_and_is_removed_five_seconds_later()
+    {
+        using var fixture = new ActorsFixture(debug: true, mission: Mission, enemies: Soldiers);
+        var guard = fixture.Enemies[1];
+
+        Press(fixture, Key.K);
+
+        Assert.True(guard.Motion.IsInState(EnemyMotionNames.BaseLayer, EnemyMotionNames.NormalDeath));
+        Assert.True(guard.Controller.Health <= 0f);
+        fixture.Game.Step(300);
+        Assert.True(guard.Enemy.IsDestroyed);
     }
 
     [Fact]
@@ -45,7 +61,7 @@ public class DebugKeysTests
         fixture.Game.Input.HoldKey(Key.K);
         fixture.Game.Step(10);
 
-        Assert.Equal((true, false), (fixture.Enemies[0].Enemy.ActiveSelf, fixture.Enemies[1].Enemy.ActiveSelf));
+        Assert.Equal((false, true), (fixture.Enemies[0].Controller.isDead, fixture.Enemies[1].Controller.isDead));
         Assert.Equal(4, TotalEnemies.remainingEnemies);
     }
 
@@ -60,7 +76,7 @@ public class DebugKeysTests
 
         Press(fixture, Key.K);
 
-        Assert.True(fixture.Enemies[1].Enemy.ActiveSelf);
+        Assert.False(fixture.Enemies[1].Controller.isDead);
         Assert.Equal(5, TotalEnemies.remainingEnemies);
     }
 
@@ -70,7 +86,7 @@ public class DebugKeysTests
         using var fixture = new ActorsFixture(debug: true, mission: Mission, enemies: Soldiers);
         fixture.Player.Player.Transform.Position = ActorsFixture.Map.ToWorld(new TilePosition(4.5f, 1.5f));
 
-        Assert.Same(fixture.Enemies[0].Enemy, fixture.Keys!.NearestEnemy());
+        Assert.Same(fixture.Enemies[0].Controller, fixture.Keys!.NearestEnemy());
     }
 
     [Fact]
@@ -82,8 +98,8 @@ public class DebugKeysTests
 
         Assert.Null(fixture.Keys);
         Assert.Null(fixture.Scene.FindObject(DebugKeys.ObjectName, includeInactive: true));
-        Assert.True(fixture.Enemies[0].Enemy.ActiveSelf);
-        Assert.True(fixture.Enemies[1].Enemy.ActiveSelf);
+        Assert.False(fixture.Enemies[0].Controller.isDead);
+        Assert.False(fixture.Enemies[1].Controller.isDead);
         Assert.Equal(5, TotalEnemies.remainingEnemies);
     }
 
@@ -125,9 +141,11 @@ public class DebugKeysTests
     }
 
     [Fact]
-    public void Debug_keys_in_a_scene_without_the_mission_manager_say_what_they_miss()
+    public void A_kill_in_a_scene_without_the_mission_manager_says_what_it_misses()
     {
-        var fault = Record.Exception(() => new ActorsFixture(debug: true, enemies: Soldiers));
+        using var fixture = new ActorsFixture(debug: true, enemies: Soldiers);
+
+        var fault = Record.Exception(() => Press(fixture, Key.K));
 
         Assert.NotNull(fault);
         Assert.Contains("\"GameManager\" with its TotalEnemies", fault.Message, StringComparison.Ordinal);

@@ -121,8 +121,8 @@ public sealed class MissionActorsTests : IDisposable
 
         // The player starts in the west; the easy soldier at column 6 is nearer than the gate guard at 8.
         Assert.Equal(1, TotalEnemies.remainingEnemies);
-        Assert.False(game.Find("Enemy 03")!.ActiveSelf);
-        Assert.True(game.Find("Gate Guard")!.ActiveSelf);
+        Assert.True(game.Find("Enemy 03")!.Get<EnemyController>()!.isDead);
+        Assert.False(game.Find("Gate Guard")!.Get<EnemyController>()!.isDead);
     }
 
     private GameHost Host() => GameHost.CreateHeadless(data.Path, contentDirectory: content.Path);

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Tarnwick.Engine.Physics;
+using Tarnwick.Game.Enemy;
+using Tarnwick.Game.Tests.Actors;
+
+namespace Tarnwick.Game.Tests.Enemy;
+
+public class EnemyMeleeTests
+{
+    [Theory]
+    [InlineData(1.8f, true, false, false)]
+    [InlineData(10f, false, true, false)]
+    [InlineData(10.01f, false, false, true)]
+    public void With_the_knife_out_a_soldier_strikes_within_reach_chases_up_to_ten_metres_and_gives_up_beyond(float distance, bool strikes, bool chases, bool givesUp)
+    {
+        using var fixture = new ActorsFixture(enemies: SoldierDrill.Blind("Guard", 2.5f, 8.5f));
+        var soldier = fixture.Enemies[0];
+        var target = fixture.Marker(soldier.Position() + new Vector3(0f, 0f, distance));
+        soldier.Sees(target);
+        soldier.Controller.meleeAttackActivated = true;
+
+        fixture.Game.Step();
+
+        var motion = soldier.Motion;
+        Assert.Equal(strikes, motion.GetFlag(EnemyMotionNames.MeleeAlert));
+        Assert.Equal(strikes ? 1 : 0, motion.GetCount(EnemyMotionNames.MeleeAttack));
+        Assert.Equal(!givesUp, soldier.Controller.meleeAttackActivated);
+        Assert.Equal(givesUp, motion.GetFlag(EnemyMotionNames.IsLocked));
+        Assert.Equal(!givesUp, motion.GetFlag(EnemyMotionNames.EquipKnife));
+        if (strikes)
+        {
+            Assert.True(soldier.Agent.Halted);
+        }
+
+        if (chases)
+        {
+            Assert.False(soldier.Agent.Halted);
+            Assert.Equal(soldier.Controller.chaseSpeed, soldier.Agent.Speed);
+            Assert.Equal(target.Position, soldier.Agent.Destination);
+        }
+    }
+
+    [Fact]
+    public void Strikes_alternate_between_the_two_variants_one_for_each_re_arming()
+    {
+        using var fixture = new ActorsFixture(enemies: SoldierDrill.Blind("Guard", 2.5f, 8.5f));
+        var soldier = fixture.Enemies[0];
+        soldier.Sees(fixture.Marker(soldier.Position() + new Vector3(0f, 0f, 1f)));
+        soldier.Controller.meleeAttackActivated = true;
+        var strikes = new List<int>();
+
+        for (var strike = 0; strike < 3; strike++)
+        {
+            fixture.Game.Step();
+            strikes.Add(soldier.Motion.GetCount(EnemyMotionNames.MeleeAttack));
+
+            // The strike clip ends; until the re-arming the soldier holds its knife without striking.
+            soldier.Controller.MeleeAnimationDone();
+            fixture.Game.Step(20, 0.02f);
+            Assert.Equal(0, soldier.Motion.GetCount(EnemyMotionNames.MeleeAttack));
+            fixture.Game.Step(10, 0.02f);
+        }
+
+        Assert.Equal([1, 2, 1], strikes);
+    }
+
+    [Fact]
+    public void The_strike_clip_switches_the_knifes_blade_on_and_off_and_its_end_puts_it_away()
+    {
+        using var fixture = new ActorsFixture(enemies: SoldierDrill.Blind("Guard", 2.5f, 8.5f));
+        var soldier = fixture.Enemies[0];
+        var blade = soldier.knifeAtHand.Get<BoxVolume>()!;
+        var body = soldier.knifeAtHand.Get<RigidBody>()!;
+
+        soldier.Controller.activateKnifeCollider();
+        Assert.Equal((true, CollisionDetection.Continuous), (blade.Enabled, body.Detection));
+
+        soldier.Controller.DeActivateKnifeCollider();
+        Assert.Equal((false, CollisionDetection.Discrete), (blade.Enabled, body.Detection));
+
+        soldier.Controller.activateKnifeCollider();
+        soldier.Controller.MeleeAnimationDone();
+        Assert.False(blade.Enabled);
+    }
+}
