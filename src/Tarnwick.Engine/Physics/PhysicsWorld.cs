@@ -131,6 +131,9 @@ public sealed class PhysicsWorld
         collider.World = this;
         collider.Slot = colliders.Count;
         collider.Id = nextId++;
+        collider.RetestMark = 0;
+        collider.SearchMark = 0;
+        collider.PartnerMark = 0;
         collider.ShapeDirty = true;
         collider.Transform.LiveColliders++;
         colliders.Add(collider);
@@ -252,6 +255,9 @@ public sealed class PhysicsWorld
         Remove(body);
         next.Add(body);
     }
+
+    /// <summary>Something that decides which trigger pairs <paramref name="collider"/> makes has changed other than its shape.</summary>
+    internal void NotePairsChanged(Collider collider) => triggers.NoteChanged(collider, this);
 
     internal void NoteShapeChanged(Collider collider)
     {
@@ -454,6 +460,11 @@ public sealed class PhysicsWorld
 
     private void Reshape(Collider collider, int slot, Matrix4x4 matrix)
     {
+        if (collider.ShapeDirty || matrix != collider.SeenMatrix)
+        {
+            triggers.NoteChanged(collider, this);
+        }
+
         collider.ShapeDirty = false;
         collider.SeenMatrix = matrix;
         shapes[slot] = collider.BuildShape(matrix);

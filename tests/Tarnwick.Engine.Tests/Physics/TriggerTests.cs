@@ -79,6 +79,94 @@ public class TriggerTests
         Assert.Equal(["zone exit visitor", "visitor exit zone", "zone enter visitor", "visitor enter zone"], journal);
     }
 
+    public static TheoryData<string> StillChanges => ["trigger moves to an ignored layer", "visitor moves to an ignored layer", "their layers start ignoring each other", "visitor loses its body", "trigger stops being a trigger", "trigger shrinks off the visitor"];
+
+    [Theory]
+    [MemberData(nameof(StillChanges))]
+    public void A_pair_ends_and_comes_back_when_what_decides_it_changes_while_nothing_moves(string change)
+    {
+        zone.Object.Layer = 3;
+        visitor.Object.Layer = 4;
+        var body = visitor.Object.Get<RigidBody>()!;
+        visitor.Transform.Position = new Vector3(0.9f, 0f, 0f);
+        runtime.Step(3);
+        journal.Clear();
+
+        Apply(change, undo: false);
+        runtime.Step(3);
+        Apply(change, undo: true);
+        runtime.Step(3);
+
+        Assert.Equal(["zone exit visitor", "visitor exit zone", "zone enter visitor", "visitor enter zone"], journal);
+
+        void Apply(string what, bool undo)
+        {
+            switch (what)
+            {
+                case "trigger moves to an ignored layer": runtime.CollisionLayers.Ignore(5, 4); zone.Object.Layer = undo ? 3 : 5; break;
+                case "visitor moves to an ignored layer": runtime.CollisionLayers.Ignore(3, 5); visitor.Object.Layer = undo ? 4 : 5; break;
+                case "their layers start ignoring each other": runtime.CollisionLayers.Ignore(3, 4, !undo); break;
+                case "visitor loses its body": body.Enabled = undo; break;
+                case "trigger stops being a trigger": zone.IsTrigger = undo; break;
+                default: zone.Size = new Vector3(undo ? 2f : 0.6f); break;
+            }
+        }
+    }
+
+    [Fact]
+    public void Pairs_follow_the_overlaps_of_the_moment_while_triggers_and_visitors_wander_at_once()
+    {
+        // Spheres only, so the truth is a distance test; any of them may move in a step, with a body or without.
+        var scene = runtime.Scene();
+        zone.Enabled = false;
+        visitor.Enabled = false;
+        var inside = new HashSet<(string, string)>();
+        var spheres = new List<SphereVolume>();
+        var random = new Random(17);
+        for (var i = 0; i < 10; i++)
+        {
+            var sphere = scene.Sphere(new Vector3(random.NextSingle() * 6f, 0f, random.NextSingle() * 6f), 0.4f + (i % 3 * 0.5f), "s" + i);
+            sphere.IsTrigger = i % 2 == 0;
+            if (i % 4 != 0)
+            {
+                sphere.Object.Add(new RigidBody { IsCodeDriven = true });
+            }
+
+            sphere.Object.Add(new OverlapSet(inside));
+            spheres.Add(sphere);
+        }
+
+        for (var step = 0; step < 200; step++)
+        {
+            foreach (var sphere in spheres)
+            {
+                if (random.Next(3) == 0)
+                {
+                    var p = sphere.Transform.Position + new Vector3(random.NextSingle() - 0.5f, 0f, random.NextSingle() - 0.5f);
+                    sphere.Transform.Position = Vector3.Clamp(p, Vector3.Zero, new Vector3(6f, 0f, 6f));
+                }
+            }
+
+            runtime.Step(frameTime: runtime.Clock.FixedStep);
+
+            var expected = new HashSet<(string, string)>();
+            foreach (var a in spheres)
+            {
+                foreach (var b in spheres)
+                {
+                    var pairs = a != b && (a.IsTrigger || b.IsTrigger) && (a.AttachedBody is not null || b.AttachedBody is not null)
+                        && Vector3.Distance(a.Transform.Position, b.Transform.Position) <= a.Radius + b.Radius;
+                    if (pairs)
+                    {
+                        expected.Add((a.Object.Name, b.Object.Name));
+                    }
+                }
+            }
+
+            Assert.True(expected.SetEquals(inside), $"step {step}: expected [{string.Join(' ', expected)}], heard [{string.Join(' ', inside)}]");
+        }
+    }
+
     [Fact]
     public void An_enter_hook_that_switches_the_visitor_off_leaves_both_sides_paired()
     {
