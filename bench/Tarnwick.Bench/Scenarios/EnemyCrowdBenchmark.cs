@@ -105,8 +105,15 @@ internal static class EnemyCrowdBenchmark
             game.Step();
         }
 
-        var (times, allocated) = Timing.Measure(frames, _ => game.Step(), Walk);
+        var physics = game.Runtime.ActiveScene.Physics;
+        var weighed = 0L;
+        var (times, allocated) = Timing.Measure(frames, _ => game.Step(), frame =>
+        {
+            weighed += physics.TriggerPairsWeighed;
+            Walk(frame);
+        });
         new FrameMeasurement($"{agents.Count} soldiers on an open field, walking to and fro (the engine's share)", times, allocated, CrowdBudgetMilliseconds).Print(output);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  triggers    {weighed / (double)frames:F0} collider pairs weighed per frame"));
     }
 
     private static void Start(GameHost game, int mission)

@@ -58,6 +58,13 @@ public sealed class PhysicsWorld
     /// <summary>How many live colliders the world holds.</summary>
     public int ColliderCount => colliders.Count;
 
+    /// <summary>
+    /// How many collider pairs the last step weighed for trigger enters and exits. Only colliders
+    /// that moved, resized, joined or changed layer, body or trigger flag since the step before
+    /// have their pairs weighed, so a world standing still weighs none: a figure for measuring.
+    /// </summary>
+    public int TriggerPairsWeighed => triggers.WeighedLastUpdate;
+
     internal List<Collider> Colliders => colliders;
 
     internal List<int> CandidateScratch { get; } = [];

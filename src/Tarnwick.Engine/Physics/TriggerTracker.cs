@@ -23,6 +23,9 @@ internal sealed class TriggerTracker
     private int lastMark;
     private int seenLayersVersion = -1;
 
+    /// <summary>How many pairs the last update weighed; a world where nothing changed weighs none.</summary>
+    public int WeighedLastUpdate { get; private set; }
+
     /// <summary>Asks for the pairs of <paramref name="collider"/> to be worked out again at the next update.</summary>
     public void NoteChanged(Collider collider, PhysicsWorld world)
     {
@@ -35,6 +38,7 @@ internal sealed class TriggerTracker
 
     public void Update(PhysicsWorld world, List<PhysicsEvent> events)
     {
+        WeighedLastUpdate = 0;
         // A change to what ignores what may touch any pair.
         if (world.Layers.Version != seenLayersVersion)
         {
@@ -198,11 +202,14 @@ internal sealed class TriggerTracker
     /// Whether <paramref name="first"/> and <paramref name="second"/> make a pair, the first being a
     /// trigger (the one that joined first when both are): two colliders nothing moves make none.
     /// </summary>
-    private static bool Holds(PhysicsWorld world, Collider first, Collider second) =>
-        first.IsTrigger && !(second.IsTrigger && second.Id < first.Id)
-        && first.Object != second.Object && (first.IsMover || second.IsMover)
-        && !world.Layers.IsIgnored(first.Object.Layer, second.Object.Layer)
-        && ShapeQueries.Overlap(world.ShapeAt(first.Slot), world.ShapeAt(second.Slot));
+    private bool Holds(PhysicsWorld world, Collider first, Collider second)
+    {
+        WeighedLastUpdate++;
+        return first.IsTrigger && !(second.IsTrigger && second.Id < first.Id)
+            && first.Object != second.Object && (first.IsMover || second.IsMover)
+            && !world.Layers.IsIgnored(first.Object.Layer, second.Object.Layer)
+            && ShapeQueries.Overlap(world.ShapeAt(first.Slot), world.ShapeAt(second.Slot));
+    }
 
     /// <summary>Takes the pair in <paramref name="self"/>'s entry <paramref name="index"/> out of both sides and the table.</summary>
     private (ColliderPair Pair, int Told) Unpair(Collider self, int index)

@@ -36,6 +36,24 @@ public class TriggerTests
         Assert.Equal(["zone enter visitor", "visitor enter zone", "zone exit visitor", "visitor exit zone"], journal);
     }
 
+    [Fact]
+    public void A_pair_of_which_neither_side_moved_keeps_its_state_without_being_weighed_again()
+    {
+        var physics = runtime.Scene().Physics;
+        var oneStep = runtime.Clock.FixedStep;
+        visitor.Transform.Position = Vector3.Zero;
+        runtime.Step(3);
+
+        runtime.Step(5, oneStep);
+        var weighedStill = physics.TriggerPairsWeighed;
+        visitor.Transform.Position = new Vector3(0.1f, 0f, 0f);
+        runtime.Step(frameTime: oneStep);
+
+        Assert.Equal(0, weighedStill);
+        Assert.Equal(1, physics.TriggerPairsWeighed);
+        Assert.Equal(["zone enter visitor", "visitor enter zone"], journal);
+    }
+
     public static TheoryData<string> Endings => ["disable collider", "deactivate object", "destroy object", "disable trigger", "deactivate trigger", "load keeping the visitor", "load keeping the trigger"];
 
     [Theory]
