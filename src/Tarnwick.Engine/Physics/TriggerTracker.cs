@@ -39,6 +39,7 @@ internal sealed class TriggerTracker
     public void Update(PhysicsWorld world, List<PhysicsEvent> events)
     {
         WeighedLastUpdate = 0;
+
         // A change to what ignores what may touch any pair.
         if (world.Layers.Version != seenLayersVersion)
         {
@@ -138,15 +139,7 @@ internal sealed class TriggerTracker
                 }
 
                 var (pair, told) = Unpair(collider, p);
-                if ((told & FirstTold) != 0)
-                {
-                    events.Add(new PhysicsEvent(PhysicsEventKind.TriggerExited, pair.First, pair.Second, default));
-                }
-
-                if ((told & SecondTold) != 0)
-                {
-                    events.Add(new PhysicsEvent(PhysicsEventKind.TriggerExited, pair.Second, pair.First, default));
-                }
+                AddExits(events, pair, told);
             }
         }
     }
@@ -233,5 +226,18 @@ internal sealed class TriggerTracker
         var pair = selfFirst ? new ColliderPair(self, other) : new ColliderPair(other, self);
         pairs.Remove(pair, out var told);
         return (pair, told);
+    }
+
+    private static void AddExits(List<PhysicsEvent> events, ColliderPair pair, int told)
+    {
+        if ((told & FirstTold) != 0)
+        {
+            events.Add(new PhysicsEvent(PhysicsEventKind.TriggerExited, pair.First, pair.Second, default));
+        }
+
+        if ((told & SecondTold) != 0)
+        {
+            events.Add(new PhysicsEvent(PhysicsEventKind.TriggerExited, pair.Second, pair.First, default));
+        }
     }
 }
