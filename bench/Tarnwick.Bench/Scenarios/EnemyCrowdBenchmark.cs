@@ -23,6 +23,7 @@ internal static class EnemyCrowdBenchmark
     private const int CrowdSize = 300;
     private const int HardDifficulty = 3;
     private const int WarmUpFrames = 300;
+    private const double WarmUpSeconds = 1.5;
     private const string GuideContinuePath = MissionHudBuilder.CanvasName + "/Guide_Canvas/Guide_Panel/Continue";
 
     public static void Run(int frames, TextWriter output)
@@ -41,7 +42,7 @@ internal static class EnemyCrowdBenchmark
 
             using var crowd = GameHost.CreateHeadless(Path.Combine(data, "crowd"), contentDirectory: content);
             Start(crowd, SceneList.FirstMission);
-            crowd.Step(WarmUpFrames);
+            Timing.WarmUp(WarmUpFrames, WarmUpSeconds, _ => crowd.Step());
             var (calm, calmAllocated) = Timing.Measure(frames, _ => crowd.Step());
             new FrameMeasurement($"{CrowdSize} soldiers on an open field, unaware (scanning every 0.2 s)", calm, calmAllocated, CrowdBudgetMilliseconds).Print(output);
             MeasureAlerted(crowd, SceneList.FirstMission, frames, CrowdBudgetMilliseconds, $"{CrowdSize} soldiers on an open field, every soldier alerted", output);
@@ -66,7 +67,7 @@ internal static class EnemyCrowdBenchmark
             senses.AlertThisEnemy();
         }
 
-        game.Step(WarmUpFrames);
+        Timing.WarmUp(WarmUpFrames, WarmUpSeconds, _ => game.Step());
         var (times, allocated) = Timing.Measure(frames, _ => game.Step());
         new FrameMeasurement($"{name} ({soldiers.Count} soldiers)", times, allocated, budget).Print(output);
     }
@@ -99,11 +100,11 @@ internal static class EnemyCrowdBenchmark
             }
         }
 
-        for (var i = 0; i < WarmUpFrames; i++)
+        Timing.WarmUp(WarmUpFrames, WarmUpSeconds, frame =>
         {
-            Walk(i);
+            Walk(frame);
             game.Step();
-        }
+        });
 
         var physics = game.Runtime.ActiveScene.Physics;
         var weighed = 0L;
