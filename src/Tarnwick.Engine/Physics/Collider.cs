@@ -68,8 +68,8 @@ public abstract class Collider : Component
 
     internal bool ShapeDirty { get; set; } = true;
 
-    /// <summary>The trigger pairs this collider is in now, one entry per pair.</summary>
-    internal List<TriggerPartner> TriggerPartners { get; } = [];
+    /// <summary>The first entry of its list of trigger pairs in its world's <see cref="PartnerLists"/>, -1 while it is in none.</summary>
+    internal int FirstPartner { get; set; } = -1;
 
     /// <summary>The world whose next step works out this collider's trigger pairs again, if any.</summary>
     internal PhysicsWorld? PairsPendingIn { get; set; }

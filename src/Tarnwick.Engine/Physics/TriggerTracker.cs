@@ -20,6 +20,7 @@ internal sealed class TriggerTracker
 
     private readonly Dictionary<ColliderPair, int> pairs = [];
     private readonly List<Collider> changed = [];
+    private readonly PartnerLists partners = new();
     private int lastMark;
     private int seenLayersVersion = -1;
 
@@ -95,10 +96,9 @@ internal sealed class TriggerTracker
     public void Forget(Collider leaving)
     {
         // One pair at a time, taken out before its hooks run, so a hook that switches off another collider is safe.
-        var partners = leaving.TriggerPartners;
-        while (partners.Count > 0)
+        while (leaving.FirstPartner >= 0)
         {
-            var (pair, told) = Unpair(leaving, partners.Count - 1);
+            var (pair, told) = Unpair(leaving, leaving.FirstPartner, -1);
             if ((told & FirstTold) != 0)
             {
                 new PhysicsEvent(PhysicsEventKind.TriggerExited, pair.First, pair.Second, default).Deliver();
@@ -123,23 +123,27 @@ internal sealed class TriggerTracker
             }
 
             collider.RetestMark = update;
-            var partners = collider.TriggerPartners;
-
-            // Backwards, so taking an entry out only moves one already looked at.
-            for (var p = partners.Count - 1; p >= 0; p--)
+            var previous = -1;
+            for (var entry = collider.FirstPartner; entry >= 0;)
             {
-                var (other, selfFirst) = partners[p];
+                var following = partners.NextOf(entry);
+                var other = partners.OtherAt(entry);
+                var selfFirst = partners.OwnerFirstAt(entry);
                 var first = selfFirst ? collider : other;
                 var second = selfFirst ? other : collider;
 
                 // A partner that changed too and came earlier has tested this pair already.
                 if (other.RetestMark == update || Holds(world, first, second))
                 {
-                    continue;
+                    previous = entry;
+                }
+                else
+                {
+                    var (pair, told) = Unpair(collider, entry, previous);
+                    AddExits(events, pair, told);
                 }
 
-                var (pair, told) = Unpair(collider, p);
-                AddExits(events, pair, told);
+                entry = following;
             }
         }
     }
@@ -160,10 +164,9 @@ internal sealed class TriggerTracker
             // Its own mark, handed to its partners, tells the pairs it has from those it lacks.
             var mark = ++lastMark;
             collider.SearchMark = mark;
-            var partners = collider.TriggerPartners;
-            for (var p = 0; p < partners.Count; p++)
+            for (var entry = collider.FirstPartner; entry >= 0; entry = partners.NextOf(entry))
             {
-                partners[p].Other.PartnerMark = mark;
+                partners.OtherAt(entry).PartnerMark = mark;
             }
 
             world.Candidates(world.BoundsAt(collider.Slot), candidates);
@@ -182,8 +185,8 @@ internal sealed class TriggerTracker
                 if (Holds(world, first, second))
                 {
                     pairs.Add(new ColliderPair(first, second), 0);
-                    collider.TriggerPartners.Add(new TriggerPartner(other, selfFirst));
-                    other.TriggerPartners.Add(new TriggerPartner(collider, !selfFirst));
+                    partners.Add(collider, other, selfFirst);
+                    partners.Add(other, collider, !selfFirst);
                     events.Add(new PhysicsEvent(PhysicsEventKind.TriggerEntered, first, second, default));
                     events.Add(new PhysicsEvent(PhysicsEventKind.TriggerEntered, second, first, default));
                 }
@@ -204,26 +207,13 @@ internal sealed class TriggerTracker
             && ShapeQueries.Overlap(world.ShapeAt(first.Slot), world.ShapeAt(second.Slot));
     }
 
-    /// <summary>Takes the pair in <paramref name="self"/>'s entry <paramref name="index"/> out of both sides and the table.</summary>
-    private (ColliderPair Pair, int Told) Unpair(Collider self, int index)
+    /// <summary>Takes the pair in <paramref name="self"/>'s <paramref name="entry"/> (after <paramref name="previous"/>) out of both sides and the table.</summary>
+    private (ColliderPair Pair, int Told) Unpair(Collider self, int entry, int previous)
     {
-        var partners = self.TriggerPartners;
-        var (other, selfFirst) = partners[index];
-        partners[index] = partners[^1];
-        partners.RemoveAt(partners.Count - 1);
-
-        var theirs = other.TriggerPartners;
-        for (var i = 0; i < theirs.Count; i++)
-        {
-            if (theirs[i].Other == self)
-            {
-                theirs[i] = theirs[^1];
-                theirs.RemoveAt(theirs.Count - 1);
-                break;
-            }
-        }
-
-        var pair = selfFirst ? new ColliderPair(self, other) : new ColliderPair(other, self);
+        var other = partners.OtherAt(entry);
+        var pair = partners.OwnerFirstAt(entry) ? new ColliderPair(self, other) : new ColliderPair(other, self);
+        partners.RemoveAt(self, entry, previous);
+        partners.Remove(other, self);
         pairs.Remove(pair, out var told);
         return (pair, told);
     }

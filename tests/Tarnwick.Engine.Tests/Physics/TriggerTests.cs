@@ -186,6 +186,37 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_crowd_that_walks_in_out_and_in_again_is_heard_once_each_way_each_time()
+    {
+        var scene = runtime.Scene();
+        var inside = new HashSet<(string, string)>();
+        zone.Object.Add(new OverlapSet(inside));
+        var crowd = new List<SphereVolume>();
+        for (var i = 0; i < 300; i++)
+        {
+            var member = scene.Sphere(Away + new Vector3(i * 0.01f, 0f, 0f), 0.1f, "m" + i);
+            member.Object.Add(new RigidBody { IsCodeDriven = true });
+            member.Object.Add(new OverlapSet(inside));
+            crowd.Add(member);
+        }
+
+        var counts = new List<int>();
+        foreach (var place in (ReadOnlySpan<Vector3>)[Vector3.Zero, Away, new Vector3(0.5f, 0f, 0f)])
+        {
+            for (var i = 0; i < crowd.Count; i++)
+            {
+                crowd[i].Transform.Position = place + new Vector3(0f, i * 0.002f, 0f);
+            }
+
+            runtime.Step(3);
+            counts.Add(inside.Count(p => p.Item1 == "zone"));
+        }
+
+        Assert.Equal([300, 0, 300], counts);
+        Assert.Equal(600, inside.Count);
+    }
+
+    [Fact]
     public void An_enter_hook_that_switches_the_visitor_off_leaves_both_sides_paired()
     {
         var switcher = zone.Object.Add(new SwitchOffOnEnter());
