@@ -24,7 +24,7 @@ public abstract class Collider : Component
             if (value != isTrigger)
             {
                 isTrigger = value;
-                World?.NotePairsChanged(this);
+                World?.NoteTriggerFlagChanged(this);
             }
         }
     }
@@ -67,6 +67,9 @@ public abstract class Collider : Component
     internal Matrix4x4 SeenMatrix { get; set; }
 
     internal bool ShapeDirty { get; set; } = true;
+
+    /// <summary>Which of its world's two trees holds it: the trigger flag when the trees were last built.</summary>
+    internal bool InTriggerTree { get; set; }
 
     /// <summary>The first entry of its list of trigger pairs in its world's <see cref="PartnerLists"/>, -1 while it is in none.</summary>
     internal int FirstPartner { get; set; } = -1;

@@ -169,7 +169,8 @@ internal sealed class TriggerTracker
                 partners.OtherAt(entry).PartnerMark = mark;
             }
 
-            world.Candidates(world.BoundsAt(collider.Slot), candidates);
+            // A solid pairs only with triggers.
+            world.Candidates(world.BoundsAt(collider.Slot), candidates, solids: collider.IsTrigger, triggers: true);
             for (var c = 0; c < candidates.Count; c++)
             {
                 // A candidate that looked round earlier in this update has weighed this pair already.
