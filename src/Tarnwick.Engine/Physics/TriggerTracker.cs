@@ -197,13 +197,15 @@ internal sealed class TriggerTracker
 
     /// <summary>
     /// Whether <paramref name="first"/> and <paramref name="second"/> make a pair, the first being a
-    /// trigger (the one that joined first when both are): two colliders nothing moves make none.
+    /// trigger (the one that joined first when both are): two colliders nothing moves make none, and
+    /// neither do two parts of one body, which always move together.
     /// </summary>
     private bool Holds(PhysicsWorld world, Collider first, Collider second)
     {
         WeighedLastUpdate++;
         return first.IsTrigger && !(second.IsTrigger && second.Id < first.Id)
             && first.Object != second.Object && (first.IsMover || second.IsMover)
+            && !(first.AttachedBody is { } body && second.AttachedBody == body)
             && !world.Layers.IsIgnored(first.Object.Layer, second.Object.Layer)
             && ShapeQueries.Overlap(world.ShapeAt(first.Slot), world.ShapeAt(second.Slot));
     }

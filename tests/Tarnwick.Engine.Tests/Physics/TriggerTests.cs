@@ -54,6 +54,24 @@ public class TriggerTests
         Assert.Equal(["zone enter visitor", "visitor enter zone"], journal);
     }
 
+    [Fact]
+    public void A_trigger_never_pairs_with_another_part_of_its_own_body_but_hears_other_bodies()
+    {
+        var scene = runtime.Scene();
+        var carrier = scene.Sphere(new Vector3(10f, 0f, 0f), 0.5f, "carrier");
+        carrier.Object.Add(new RigidBody { IsCodeDriven = true });
+        carrier.Object.Add(new ContactJournal(journal, "carrier"));
+        var sense = scene.CreateObject("sense", carrier.Object);
+        sense.Add(new SphereVolume { Radius = 3f, IsTrigger = true });
+        sense.Add(new ContactJournal(journal, "sense"));
+
+        runtime.Step(3);
+        visitor.Transform.Position = new Vector3(11f, 0f, 0f);
+        runtime.Step(3);
+
+        Assert.Equal(["sense enter visitor", "visitor enter sense"], journal);
+    }
+
     public static TheoryData<string> Endings => ["disable collider", "deactivate object", "destroy object", "disable trigger", "deactivate trigger", "load keeping the visitor", "load keeping the trigger"];
 
     [Theory]
