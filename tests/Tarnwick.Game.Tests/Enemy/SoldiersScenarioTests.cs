@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tarnwick.Game.Enemy;
-using Tarnwick.Game.Levels;
 using Tarnwick.Game.Mission;
 using Tarnwick.Game.Player;
 using Tarnwick.Game.Scenes;
@@ -47,7 +46,7 @@ public sealed class SoldiersScenarioTests : IDisposable
         walls: Walls,
         enemies:
         [
-            SensesYard.At("Patrol", PatrolStart.X, PatrolStart.Z) with { Waypoint = Tile(PatrolWaypoint), MoveToWaypoint = true },
+            SensesYard.At("Patrol", PatrolStart.X, PatrolStart.Z) with { Waypoint = SensesYard.Tile(PatrolWaypoint.X, PatrolWaypoint.Z), MoveToWaypoint = true },
             SensesYard.At("Post", PostAt.X, PostAt.Z, facing: 90f) with { CanMove = false },
         ]);
 
@@ -112,9 +111,6 @@ public sealed class SoldiersScenarioTests : IDisposable
         Run(0.2f);
         Assert.True(post.Enemy.IsDestroyed && patrol.Enemy.IsDestroyed);
     }
-
-    private static TilePosition Tile(Vector3 at) =>
-        new((at.X / ActorsFixture.Map.TileSize) - 0.5f, ActorsFixture.Map.Rows - 0.5f - (at.Z / ActorsFixture.Map.TileSize));
 
     /// <summary>How squarely the soldier faces <paramref name="point"/> on the ground: 1 straight at it.</summary>
     private static float Facing(EnemyParts soldier, Vector3 point)
