@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarnwick.Engine.Physics;
+using Tarnwick.Game.Content;
 using Tarnwick.Game.Enemy;
 using Tarnwick.Game.Tests.Actors;
 
@@ -81,5 +82,28 @@ public class EnemyMeleeTests
         soldier.Controller.activateKnifeCollider();
         soldier.Controller.MeleeAnimationDone();
         Assert.False(blade.Enabled);
+    }
+
+    [Fact]
+    public void Within_reach_a_soldier_draws_its_knife_once_and_its_animation_strikes_again_and_again_the_variants_taking_turns()
+    {
+        using var fixture = new ActorsFixture(enemies: SoldierDrill.Blind("Knifeman", 4.5f, 7.3f));
+        var soldier = fixture.Enemies[0];
+        soldier.Sees(fixture.Player.Player.Transform);
+        soldier.Controller.meleeAttackActivated = true;
+        var states = new List<string>();
+
+        for (var frame = 0; frame < 300; frame++)
+        {
+            fixture.Game.Step(1, 1f / 60f);
+            var state = soldier.Motion.StateName(SoldierMotions.UpperBodyLayer);
+            if (states.Count == 0 || states[^1] != state)
+            {
+                states.Add(state);
+            }
+        }
+
+        var drawsAndStrikes = states.FindAll(static s => s is SoldierMotions.EquipKnife or SoldierMotions.Slash or SoldierMotions.Stab);
+        Assert.Equal([SoldierMotions.EquipKnife, SoldierMotions.Slash, SoldierMotions.Stab, SoldierMotions.Slash, SoldierMotions.Stab], drawsAndStrikes);
     }
 }
