@@ -350,8 +350,9 @@ public sealed class EnemyController : Component
             return;
         }
 
+        // Trigger volumes (pickups' reach, hidden objects' zones) are not solid: a bullet flies through them.
         var muzzle = Required.Field(arrowShootPos, this);
-        if (Physics.CastRay(new Ray(muzzle.Position, muzzle.Forward), out hit, ShotRange) && hit.Object.Tag == SceneTags.Player)
+        if (Physics.CastRay(new Ray(muzzle.Position, muzzle.Forward), out hit, ShotRange, includeTriggers: false) && hit.Object.Tag == SceneTags.Player)
         {
             hit.Object.Get<FPSPlayer>()?.ApplyDamage(ShotDamage, Transform, false);
         }

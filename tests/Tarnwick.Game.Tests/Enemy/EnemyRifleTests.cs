@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnwick.Engine.Physics;
 using Tarnwick.Game.Enemy;
 using Tarnwick.Game.Player;
 using Tarnwick.Game.Scenes;
@@ -101,6 +102,17 @@ public class EnemyRifleTests
         Assert.Equal(100f, vitals.hitPoints);
         Assert.Equal(10f, inTheWay.Controller.Health);
         Assert.Equal(1, rifleman.Controller.activateShooting);
+    }
+
+    [Fact]
+    public void A_trigger_volume_in_the_line_of_fire_such_as_a_pickups_reach_stops_no_shot()
+    {
+        using var fixture = new ActorsFixture(enemies: SoldierDrill.Blind("Rifleman", 4.5f, 3f));
+        var (_, vitals) = AimedAtThePlayer(fixture);
+        var between = (fixture.Enemies[0].Position() + fixture.Player.Player.Transform.Position) / 2f;
+        fixture.Scene.CreateObject("Reach").Add(new BoxVolume { Size = new Vector3(3f), Centre = between + new Vector3(0f, 1f, 0f), IsTrigger = true });
+
+        Assert.Equal([90f], HealthAfterEach(fixture, vitals, 5));
     }
 
     // The first soldier sees the player, whose armour is gone so that every hit shows in the health.
