@@ -178,6 +178,9 @@ public sealed class EnemyController : Component
     // The spine takes its aim after the animation has written the pose, so a clip cannot undo it.
     private bool holdSpineAim;
 
+    // No clip moves the spine, so once the soldier stops aiming it is put back to how it was built.
+    private Quaternion spineUpright = Quaternion.Identity;
+
     private int isIdleId;
     private int idleStateId;
     private int heardSomethingId;
@@ -426,6 +429,7 @@ public sealed class EnemyController : Component
         deathSoundNo = Random.Range(0, SoundVariants);
         hitSoundNo = Random.Range(0, SoundVariants);
         initialScale = HealthCanvas.Transform.LocalScale;
+        spineUpright = Required.Field(mySpine, this).LocalRotation;
     }
 
     protected override void OnFrame()
@@ -496,10 +500,15 @@ public sealed class EnemyController : Component
 
     protected override void OnAfterFrame()
     {
+        var spine = Required.Field(mySpine, this);
         if (holdSpineAim)
         {
             holdSpineAim = false;
-            Turn(Required.Field(mySpine, this), qat);
+            Turn(spine, qat);
+        }
+        else if (spine.LocalRotation != spineUpright)
+        {
+            spine.LocalRotation = spineUpright;
         }
     }
 
