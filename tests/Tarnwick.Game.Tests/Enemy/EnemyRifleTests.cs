@@ -105,6 +105,32 @@ public class EnemyRifleTests
     }
 
     [Fact]
+    public void A_soldier_allowed_a_steep_pitch_stops_shooting_once_its_target_drops_too_far_below_and_squares_up_once()
+    {
+        using var fixture = new ActorsFixture(enemies: SoldierDrill.Blind("Guard", 2.5f, 8.5f, facing: 90f));
+        var soldier = fixture.Enemies[0];
+        var controller = soldier.Controller;
+        controller.MaxclampLimit = 70f;
+        controller.LowerLimit = 70f;
+        var target = fixture.Marker(soldier.Position() + new Vector3(2f, 0f, 0f));
+        soldier.Sees(target);
+        fixture.Game.Step();
+        Assert.Equal(1, controller.activateShooting);
+
+        // Far below, the spine would pitch about 60 degrees down: too steep to shoot at.
+        target.Position = soldier.Position() + new Vector3(2f, -4.5f, 0f);
+        fixture.Game.Step();
+        Assert.Equal(0, controller.activateShooting);
+        Assert.False(soldier.Motion.GetFlag(EnemyMotionNames.IsLocked));
+        Assert.Equal(Quaternion.Identity, soldier.Enemy.Transform.Rotation);
+
+        // The next frame only faces the target again; it neither shoots nor squares up a second time.
+        fixture.Game.Step();
+        Assert.Equal(0, controller.activateShooting);
+        Assert.Equal(1f, soldier.Enemy.Transform.Forward.X, 3);
+    }
+
+    [Fact]
     public void A_trigger_volume_in_the_line_of_fire_such_as_a_pickups_reach_stops_no_shot()
     {
         using var fixture = new ActorsFixture(enemies: SoldierDrill.Blind("Rifleman", 4.5f, 3f));
