@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text;
+using Tarnwick.Engine.Navigation;
 using Tarnwick.Game;
 using Tarnwick.Game.Enemy;
 using Tarnwick.Game.Frame;
@@ -11,7 +13,8 @@ namespace Tarnwick.Bench.Scenarios;
 /// <summary>
 /// What soldiers cost a frame, headless: the biggest shipped mission at hard with every soldier
 /// alerted at once, and a stress field of 300 soldiers, first unaware (only their scans run), then
-/// all alerted (scans, aiming, shooting and chasing). The player cannot die, so the fight goes on.
+/// all alerted (scans, aiming, shooting and chasing), and last walked about by the bench itself.
+/// The player cannot die, so the fight goes on.
 /// </summary>
 internal static class EnemyCrowdBenchmark
 {
@@ -20,6 +23,7 @@ internal static class EnemyCrowdBenchmark
     private const int CrowdSize = 300;
     private const int HardDifficulty = 3;
     private const int WarmUpFrames = 300;
+    private const double WarmUpSeconds = 1.5;
     private const string GuideContinuePath = MissionHudBuilder.CanvasName + "/Guide_Canvas/Guide_Panel/Continue";
 
     public static void Run(int frames, TextWriter output)
@@ -38,10 +42,11 @@ internal static class EnemyCrowdBenchmark
 
             using var crowd = GameHost.CreateHeadless(Path.Combine(data, "crowd"), contentDirectory: content);
             Start(crowd, SceneList.FirstMission);
-            crowd.Step(WarmUpFrames);
+            Timing.WarmUp(WarmUpFrames, WarmUpSeconds, _ => crowd.Step());
             var (calm, calmAllocated) = Timing.Measure(frames, _ => crowd.Step());
             new FrameMeasurement($"{CrowdSize} soldiers on an open field, unaware (scanning every 0.2 s)", calm, calmAllocated, CrowdBudgetMilliseconds).Print(output);
             MeasureAlerted(crowd, SceneList.FirstMission, frames, CrowdBudgetMilliseconds, $"{CrowdSize} soldiers on an open field, every soldier alerted", output);
+            MeasureWalking(crowd, frames, output);
         }
         finally
         {
@@ -62,9 +67,54 @@ internal static class EnemyCrowdBenchmark
             senses.AlertThisEnemy();
         }
 
-        game.Step(WarmUpFrames);
+        Timing.WarmUp(WarmUpFrames, WarmUpSeconds, _ => game.Step());
         var (times, allocated) = Timing.Measure(frames, _ => game.Step());
         new FrameMeasurement($"{name} ({soldiers.Count} soldiers)", times, allocated, budget).Print(output);
+    }
+
+    /// <summary>
+    /// The engine's share of a crowd on the move: every soldier's legs walk it back and forth
+    /// between two points 6 m apart, so bodies, hit zones and alert triggers move every step.
+    /// </summary>
+    private static void MeasureWalking(GameHost game, int frames, TextWriter output)
+    {
+        Start(game, SceneList.FirstMission);
+        var agents = new List<NavigationAgent>();
+        game.Runtime.ActiveScene.FindAll(agents);
+        var homes = new Vector3[agents.Count];
+        for (var i = 0; i < agents.Count; i++)
+        {
+            homes[i] = agents[i].Transform.Position;
+        }
+
+        void Walk(int frame)
+        {
+            for (var i = 0; i < agents.Count; i++)
+            {
+                var agent = agents[i];
+                if (!agent.IsPlanning && agent.DistanceLeft < 0.2f)
+                {
+                    var away = Vector3.DistanceSquared(agent.Transform.Position, homes[i]) < 1f;
+                    agent.Destination = away ? homes[i] + new Vector3(6f, 0f, 0f) : homes[i];
+                }
+            }
+        }
+
+        Timing.WarmUp(WarmUpFrames, WarmUpSeconds, frame =>
+        {
+            Walk(frame);
+            game.Step();
+        });
+
+        var physics = game.Runtime.ActiveScene.Physics;
+        var weighed = 0L;
+        var (times, allocated) = Timing.Measure(frames, _ => game.Step(), frame =>
+        {
+            weighed += physics.TriggerPairsWeighed;
+            Walk(frame);
+        });
+        new FrameMeasurement($"{agents.Count} soldiers on an open field, walking to and fro (the engine's share)", times, allocated, CrowdBudgetMilliseconds).Print(output);
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  triggers    {weighed / (double)frames:F0} collider pairs weighed per frame"));
     }
 
     private static void Start(GameHost game, int mission)

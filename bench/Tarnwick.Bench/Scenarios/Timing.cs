@@ -28,6 +28,20 @@ internal static class Timing
         return (times, allocated);
     }
 
+    /// <summary>
+    /// Runs <paramref name="work"/> at least <paramref name="runs"/> times and for at least
+    /// <paramref name="seconds"/> of wall time: hot code is compiled again, optimised, only after it
+    /// has run for a while, and a figure taken before that measures the compiler, not the code.
+    /// </summary>
+    public static void WarmUp(int runs, double seconds, Action<int> work)
+    {
+        var start = Stopwatch.GetTimestamp();
+        for (var i = 0; i < runs || Stopwatch.GetElapsedTime(start).TotalSeconds < seconds; i++)
+        {
+            work(i);
+        }
+    }
+
     /// <summary>The value below which the share <paramref name="quantile"/> of <paramref name="values"/> lies.</summary>
     public static double Quantile(double[] values, double quantile)
     {

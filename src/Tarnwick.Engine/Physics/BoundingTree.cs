@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Tarnwick.Engine.Physics;
 
 /// <summary>
-/// The broad phase: a tree of bounding boxes over the world's colliders, built top down by
+/// The broad phase: a tree of bounding boxes over some of the world's colliders, built top down by
 /// splitting at the median along the widest spread, refitted in place when things move.
 /// Nodes are stored parent before children, so a refit is one backward pass; each node knows its
 /// parent and each item its leaf, so one moved item can be refitted alone.
@@ -24,14 +24,12 @@ internal sealed class BoundingTree
     private int nodeCount;
     private int count;
 
-    public void Build(ReadOnlySpan<Bounds3> bounds)
+    /// <summary>Builds the tree over the items <paramref name="subset"/>, each an index into <paramref name="bounds"/>.</summary>
+    public void Build(ReadOnlySpan<Bounds3> bounds, ReadOnlySpan<int> subset)
     {
-        count = bounds.Length;
-        EnsureCapacity(count);
-        for (var i = 0; i < count; i++)
-        {
-            items[i] = i;
-        }
+        count = subset.Length;
+        EnsureCapacity(count, bounds.Length);
+        subset.CopyTo(items);
 
         nodeCount = 0;
         if (count > 0)
@@ -184,8 +182,13 @@ internal sealed class BoundingTree
         }
     }
 
-    private void EnsureCapacity(int items)
+    private void EnsureCapacity(int items, int slots)
     {
+        if (leafOf.Length < slots)
+        {
+            leafOf = new int[Math.Max(16, slots * 2)];
+        }
+
         if (this.items.Length >= items)
         {
             return;
@@ -193,7 +196,6 @@ internal sealed class BoundingTree
 
         var size = Math.Max(16, items * 2);
         this.items = new int[size];
-        leafOf = new int[size];
         keys = new float[size];
         nodeBounds = new Bounds3[size * 2];
         firstChild = new int[size * 2];

@@ -12,9 +12,22 @@ namespace Tarnwick.Engine.Physics;
 public abstract class Collider : Component
 {
     private Vector3 centre;
+    private bool isTrigger;
+    private RigidBody? attachedBody;
 
     /// <summary>A trigger reports objects passing through it instead of stopping them.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            if (value != isTrigger)
+            {
+                isTrigger = value;
+                World?.NoteTriggerFlagChanged(this);
+            }
+        }
+    }
 
     /// <summary>The middle of the shape, in the object's local space.</summary>
     public Vector3 Centre
@@ -28,7 +41,18 @@ public abstract class Collider : Component
     }
 
     /// <summary>The rigid body on the same object, if any, which this collider moves with.</summary>
-    public RigidBody? AttachedBody { get; internal set; }
+    public RigidBody? AttachedBody
+    {
+        get => attachedBody;
+        internal set
+        {
+            if (value != attachedBody)
+            {
+                attachedBody = value;
+                World?.NotePairsChanged(this);
+            }
+        }
+    }
 
     /// <summary>The axis-aligned box around the collider in the world, where it is now.</summary>
     public Bounds3 WorldBounds => World is null ? BuildShape(Transform.WorldMatrix).Bounds : World.BoundsOf(this);
@@ -43,6 +67,22 @@ public abstract class Collider : Component
     internal Matrix4x4 SeenMatrix { get; set; }
 
     internal bool ShapeDirty { get; set; } = true;
+
+    /// <summary>Which of its world's two trees holds it: the trigger flag when the trees were last built.</summary>
+    internal bool InTriggerTree { get; set; }
+
+    /// <summary>The first entry of its list of trigger pairs in its world's <see cref="PartnerLists"/>, -1 while it is in none.</summary>
+    internal int FirstPartner { get; set; } = -1;
+
+    /// <summary>The world whose next step works out this collider's trigger pairs again, if any.</summary>
+    internal PhysicsWorld? PairsPendingIn { get; set; }
+
+    // Marks the trigger tracker leaves while it reworks pairs; they are only compared with marks of the world the collider is in.
+    internal int RetestMark { get; set; }
+
+    internal int SearchMark { get; set; }
+
+    internal int PartnerMark { get; set; }
 
     /// <summary>Something moves it through the world on its own: a body or a character mover.</summary>
     internal virtual bool IsMover => AttachedBody is not null;

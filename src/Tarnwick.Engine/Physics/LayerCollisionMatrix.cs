@@ -7,11 +7,15 @@ public sealed class LayerCollisionMatrix
 {
     private readonly uint[] ignored = new uint[SceneObject.LayerCount];
 
+    /// <summary>Goes up whenever a pair of layers starts or stops ignoring each other, so what depends on the matrix can tell it is stale.</summary>
+    internal int Version { get; private set; }
+
     /// <summary>Sets (or clears) the ignoring of <paramref name="a"/> by <paramref name="b"/>, both ways.</summary>
     public void Ignore(int a, int b, bool ignore = true)
     {
         Check(a);
         Check(b);
+        var before = ignored[a];
         if (ignore)
         {
             ignored[a] |= 1u << b;
@@ -21,6 +25,11 @@ public sealed class LayerCollisionMatrix
         {
             ignored[a] &= ~(1u << b);
             ignored[b] &= ~(1u << a);
+        }
+
+        if (ignored[a] != before)
+        {
+            Version++;
         }
     }
 

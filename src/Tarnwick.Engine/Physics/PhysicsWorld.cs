@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Tarnwick.Engine.Maths;
 using Tarnwick.Engine.Scenes;
 
@@ -26,7 +27,12 @@ public sealed class PhysicsWorld
     private readonly Scene scene;
     private readonly List<Collider> colliders = [];
     private readonly List<RigidBody> bodies = [];
-    private readonly BoundingTree tree = new();
+    // Solids and triggers are kept in trees of their own: a large trigger volume would otherwise
+    // swell the boxes every ray and overlap among the solids has to open.
+    private readonly BoundingTree solidTree = new();
+    private readonly BoundingTree triggerTree = new();
+    private readonly List<int> solidSlots = [];
+    private readonly List<int> triggerSlots = [];
     private readonly TriggerTracker triggers = new();
     private readonly List<PhysicsEvent> events = [];
     private readonly List<int> overlapScratch = [];
@@ -58,6 +64,13 @@ public sealed class PhysicsWorld
     /// <summary>How many live colliders the world holds.</summary>
     public int ColliderCount => colliders.Count;
 
+    /// <summary>
+    /// How many collider pairs the last step weighed for trigger enters and exits. Only colliders
+    /// that moved, resized, joined or changed layer, body or trigger flag since the step before
+    /// have their pairs weighed, so a world standing still weighs none: a figure for measuring.
+    /// </summary>
+    public int TriggerPairsWeighed => triggers.WeighedLastUpdate;
+
     internal List<Collider> Colliders => colliders;
 
     internal List<int> CandidateScratch { get; } = [];
@@ -86,7 +99,12 @@ public sealed class PhysicsWorld
         Refresh();
         var visitor = new AllCasts(this, ray.Origin, ray.Direction, radius, layers ?? LayerSet.DefaultRays, includeTriggers);
         var limit = maxDistance;
-        tree.WalkRay(ray.Origin, ray.Direction, radius, ref limit, ref visitor);
+        solidTree.WalkRay(ray.Origin, ray.Direction, radius, ref limit, ref visitor);
+        if (includeTriggers)
+        {
+            triggerTree.WalkRay(ray.Origin, ray.Direction, radius, ref limit, ref visitor);
+        }
+
         var found = hitScratch.AsSpan(0, visitor.Count);
         found.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
         var written = Math.Min(found.Length, results.Length);
@@ -131,6 +149,9 @@ public sealed class PhysicsWorld
         collider.World = this;
         collider.Slot = colliders.Count;
         collider.Id = nextId++;
+        collider.RetestMark = 0;
+        collider.SearchMark = 0;
+        collider.PartnerMark = 0;
         collider.ShapeDirty = true;
         collider.Transform.LiveColliders++;
         colliders.Add(collider);
@@ -251,6 +272,16 @@ public sealed class PhysicsWorld
     {
         Remove(body);
         next.Add(body);
+    }
+
+    /// <summary>Something that decides which trigger pairs <paramref name="collider"/> makes has changed other than its shape.</summary>
+    internal void NotePairsChanged(Collider collider) => triggers.NoteChanged(collider, this);
+
+    /// <summary>A collider became or stopped being a trigger, which moves it to the other tree.</summary>
+    internal void NoteTriggerFlagChanged(Collider collider)
+    {
+        structureDirty = true;
+        NotePairsChanged(collider);
     }
 
     internal void NoteShapeChanged(Collider collider)
@@ -390,18 +421,35 @@ public sealed class PhysicsWorld
 
         if (structureDirty || treeWorn || (anyMoved && ++refits > RefitsBeforeRebuild))
         {
-            tree.Build(bounds.AsSpan(0, colliders.Count));
+            BuildTrees();
             refits = 0;
             singleRefits = 0;
             treeWorn = false;
         }
         else if (anyMoved)
         {
-            tree.Refit(bounds.AsSpan(0, colliders.Count));
+            solidTree.Refit(bounds.AsSpan(0, colliders.Count));
+            triggerTree.Refit(bounds.AsSpan(0, colliders.Count));
         }
 
         structureDirty = false;
         shapesDirty = false;
+    }
+
+    private void BuildTrees()
+    {
+        solidSlots.Clear();
+        triggerSlots.Clear();
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            collider.InTriggerTree = collider.IsTrigger;
+            (collider.IsTrigger ? triggerSlots : solidSlots).Add(i);
+        }
+
+        var all = bounds.AsSpan(0, colliders.Count);
+        solidTree.Build(all, CollectionsMarshal.AsSpan(solidSlots));
+        triggerTree.Build(all, CollectionsMarshal.AsSpan(triggerSlots));
     }
 
     /// <summary>Refits the colliders of the transforms that moved, one at a time.</summary>
@@ -445,7 +493,7 @@ public sealed class PhysicsWorld
                 if (collider.ShapeDirty || matrix != collider.SeenMatrix)
                 {
                     Reshape(collider, collider.Slot, matrix);
-                    tree.Refit(collider.Slot, bounds.AsSpan(0, colliders.Count));
+                    (collider.InTriggerTree ? triggerTree : solidTree).Refit(collider.Slot, bounds.AsSpan(0, colliders.Count));
                     singleRefits++;
                 }
             }
@@ -454,6 +502,11 @@ public sealed class PhysicsWorld
 
     private void Reshape(Collider collider, int slot, Matrix4x4 matrix)
     {
+        if (collider.ShapeDirty || matrix != collider.SeenMatrix)
+        {
+            triggers.NoteChanged(collider, this);
+        }
+
         collider.ShapeDirty = false;
         collider.SeenMatrix = matrix;
         shapes[slot] = collider.BuildShape(matrix);
@@ -470,7 +523,12 @@ public sealed class PhysicsWorld
         Refresh();
         var visitor = new NearestCast(this, origin, direction, radius, layers, includeTriggers, exclude, passOverlapsMovingAway);
         var limit = maxDistance;
-        tree.WalkRay(origin, direction, radius, ref limit, ref visitor);
+        solidTree.WalkRay(origin, direction, radius, ref limit, ref visitor);
+        if (includeTriggers)
+        {
+            triggerTree.WalkRay(origin, direction, radius, ref limit, ref visitor);
+        }
+
         hit = visitor.Best;
         return visitor.Found;
     }
@@ -482,7 +540,7 @@ public sealed class PhysicsWorld
         CheckFinite(b, nameof(b));
         CheckRadius(radius);
         var probe = WorldShape.Rounded(a, b, radius);
-        Candidates(probe.Bounds, CandidateScratch);
+        Candidates(probe.Bounds, CandidateScratch, solids: true, triggers: includeTriggers);
         overlapScratch.Clear();
         for (var i = 0; i < CandidateScratch.Count; i++)
         {
@@ -496,13 +554,21 @@ public sealed class PhysicsWorld
         return overlapScratch;
     }
 
-    /// <summary>Slots of the colliders whose bounds overlap <paramref name="box"/>, into <paramref name="into"/>.</summary>
-    internal void Candidates(in Bounds3 box, List<int> into)
+    /// <summary>Slots of the solids, the triggers or both whose bounds overlap <paramref name="box"/>, into <paramref name="into"/>.</summary>
+    internal void Candidates(in Bounds3 box, List<int> into, bool solids, bool triggers)
     {
         Refresh();
         into.Clear();
         var visitor = new CollectSlots(into);
-        tree.WalkOverlap(box, ref visitor);
+        if (solids)
+        {
+            solidTree.WalkOverlap(box, ref visitor);
+        }
+
+        if (triggers)
+        {
+            triggerTree.WalkOverlap(box, ref visitor);
+        }
     }
 
     /// <summary>Whether a query looks at <paramref name="collider"/>; <paramref name="exclude"/> leaves out a mover's own object and everything below it.</summary>

@@ -9,6 +9,8 @@ namespace Tarnwick.Engine.Physics;
 internal static class ShapeQueries
 {
     private const int SegmentSearchSteps = 24;
+    private const float NearTouch = 1e-3f;
+    private const float NearTouchPerMetre = 1e-5f;
     private static readonly float GoldenRatio = (MathF.Sqrt(5f) - 1f) * 0.5f;
 
     /// <summary>
@@ -127,16 +129,102 @@ internal static class ShapeQueries
     {
         if (x.Kind == ShapeKind.Rounded)
         {
-            return SegmentDistance(y, x.A, x.B, out _) <= x.Radius;
+            return SegmentWithin(y, x.A, x.B, x.Radius);
         }
 
         if (y.Kind == ShapeKind.Rounded)
         {
-            return SegmentDistance(x, y.A, y.B, out _) <= y.Radius;
+            return SegmentWithin(x, y.A, y.B, y.Radius);
         }
 
         return BoxesOverlap(x, y);
     }
+
+    /// <summary>
+    /// Whether the segment <paramref name="a"/>–<paramref name="b"/> comes within
+    /// <paramref name="radius"/> of the solid, as <see cref="SegmentDistance"/> tells it. Against a
+    /// box the exact distance settles every case but a near touch, which the search decides as before.
+    /// </summary>
+    private static bool SegmentWithin(in WorldShape shape, Vector3 a, Vector3 b, float radius)
+    {
+        if (shape.Kind == ShapeKind.Box && Vector3.DistanceSquared(a, b) >= 1e-12f)
+        {
+            // Wider than the rounding of either way of working and the search's last step.
+            var doubt = NearTouch + (NearTouchPerMetre * Vector3.Distance(a, b));
+            var exact = BoxSegmentDistance(shape, a, b);
+            if (exact > radius + doubt)
+            {
+                return false;
+            }
+
+            if (exact < radius - doubt)
+            {
+                return true;
+            }
+        }
+
+        return SegmentDistance(shape, a, b, out _) <= radius;
+    }
+
+    /// <summary>
+    /// The exact distance between a box and the segment <paramref name="a"/>–<paramref name="b"/>, 0
+    /// when they meet. In the box's frame the squared distance is a sum of clamped squares: one
+    /// quadratic between the places where the segment crosses a face plane, least at its vertex.
+    /// </summary>
+    private static float BoxSegmentDistance(in WorldShape box, Vector3 a, Vector3 b)
+    {
+        var start = box.ToLocal(a);
+        var along = box.DirectionToLocal(b - a);
+        var half = box.Half;
+        Span<float> cuts = stackalloc float[8];
+        var count = 0;
+        cuts[count++] = 0f;
+        cuts[count++] = 1f;
+        for (var i = 0; i < 3; i++)
+        {
+            if (along[i] != 0f)
+            {
+                AddCut(cuts, ref count, (half[i] - start[i]) / along[i]);
+                AddCut(cuts, ref count, (-half[i] - start[i]) / along[i]);
+            }
+        }
+
+        var pieces = cuts[..count];
+        pieces.Sort();
+        var least = float.PositiveInfinity;
+        for (var k = 0; k + 1 < pieces.Length; k++)
+        {
+            // Which faces the piece lies beyond is read at its middle; each one adds (start + along t - face)².
+            var middle = 0.5f * (pieces[k] + pieces[k + 1]);
+            float square = 0f, linear = 0f;
+            for (var i = 0; i < 3; i++)
+            {
+                var q = start[i] + (along[i] * middle);
+                var face = q > half[i] ? half[i] : q < -half[i] ? -half[i] : float.NaN;
+                if (!float.IsNaN(face))
+                {
+                    square += along[i] * along[i];
+                    linear += (start[i] - face) * along[i];
+                }
+            }
+
+            var t = square > 0f ? Math.Clamp(-linear / square, pieces[k], pieces[k + 1]) : middle;
+            least = MathF.Min(least, OutsideSquared(start + (along * t), half));
+        }
+
+        return MathF.Sqrt(least);
+    }
+
+    private static void AddCut(Span<float> cuts, ref int count, float t)
+    {
+        if (t is > 0f and < 1f)
+        {
+            cuts[count++] = t;
+        }
+    }
+
+    private static float OutsideSquared(Vector3 local, Vector3 half) =>
+        (local - Vector3.Clamp(local, -half, half)).LengthSquared();
 
     /// <summary>
     /// How <paramref name="mine"/> overlaps <paramref name="theirs"/>: a contact point, the normal

@@ -7,78 +7,85 @@ namespace Tarnwick.Engine.Physics;
 /// two sides has been told of the enter, and only a side told of the enter is told of the exit,
 /// so the two always pair up, even when an enter hook ends the contact before the other side heard.
 /// </summary>
+/// <remarks>
+/// Whether two colliders pair depends only on their shapes, layers, trigger flags and bodies, so
+/// each step reworks only the pairs of colliders for which one of those changed since the step
+/// before (see <see cref="NoteChanged"/>); a pair of which neither side changed keeps its state
+/// untested, and a field of triggers that stand still costs nothing.
+/// </remarks>
 internal sealed class TriggerTracker
 {
     private const int FirstTold = 1;
     private const int SecondTold = 2;
 
-    private Dictionary<ColliderPair, int> previous = [];
-    private Dictionary<ColliderPair, int> current = [];
+    private readonly Dictionary<ColliderPair, int> pairs = [];
+    private readonly List<Collider> changed = [];
+    private readonly PartnerLists partners = new();
+    private int lastMark;
+    private int seenLayersVersion = -1;
+
+    /// <summary>How many pairs the last update weighed; a world where nothing changed weighs none.</summary>
+    public int WeighedLastUpdate { get; private set; }
+
+    /// <summary>Asks for the pairs of <paramref name="collider"/> to be worked out again at the next update.</summary>
+    public void NoteChanged(Collider collider, PhysicsWorld world)
+    {
+        if (collider.PairsPendingIn != world)
+        {
+            collider.PairsPendingIn = world;
+            changed.Add(collider);
+        }
+    }
 
     public void Update(PhysicsWorld world, List<PhysicsEvent> events)
     {
-        current.Clear();
-        var colliders = world.Colliders;
-        var candidates = world.CandidateScratch;
-        for (var t = 0; t < colliders.Count; t++)
-        {
-            var trigger = colliders[t];
-            if (!trigger.IsTrigger)
-            {
-                continue;
-            }
+        WeighedLastUpdate = 0;
 
-            world.Candidates(world.BoundsAt(t), candidates);
-            for (var i = 0; i < candidates.Count; i++)
+        // A change to what ignores what may touch any pair.
+        if (world.Layers.Version != seenLayersVersion)
+        {
+            seenLayersVersion = world.Layers.Version;
+            var all = world.Colliders;
+            for (var i = 0; i < all.Count; i++)
             {
-                // Two triggers make one pair, looked at from the one that joined first; two colliders nothing moves make none.
-                var c = candidates[i];
-                var other = colliders[c];
-                if (c != t && other.Object != trigger.Object && (trigger.IsMover || other.IsMover)
-                    && !(other.IsTrigger && other.Id < trigger.Id)
-                    && !world.Layers.IsIgnored(trigger.Object.Layer, other.Object.Layer)
-                    && ShapeQueries.Overlap(world.ShapeAt(t), world.ShapeAt(c)))
-                {
-                    var pair = new ColliderPair(trigger, other);
-                    current[pair] = previous.TryGetValue(pair, out var told) ? told : 0;
-                }
+                NoteChanged(all[i], world);
             }
         }
 
-        foreach (var (pair, told) in previous)
+        if (changed.Count == 0)
         {
-            if (!current.ContainsKey(pair))
+            return;
+        }
+
+        // Marks at or above this one were handed out by this update.
+        var update = ++lastMark;
+        EndStalePairs(world, update, events);
+        FindNewPairs(world, update, events);
+        for (var i = 0; i < changed.Count; i++)
+        {
+            if (changed[i].PairsPendingIn == world)
             {
-                AddExits(events, pair, told);
+                changed[i].PairsPendingIn = null;
             }
         }
 
-        foreach (var pair in current.Keys)
-        {
-            if (!previous.ContainsKey(pair))
-            {
-                events.Add(new PhysicsEvent(PhysicsEventKind.TriggerEntered, pair.First, pair.Second, default));
-                events.Add(new PhysicsEvent(PhysicsEventKind.TriggerEntered, pair.Second, pair.First, default));
-            }
-        }
-
-        (previous, current) = (current, previous);
+        changed.Clear();
     }
 
     /// <summary>Marks <paramref name="self"/>'s side of its pair with <paramref name="other"/> as told of the enter; false when the pair has ended meanwhile.</summary>
     public bool TellEnter(Collider self, Collider other)
     {
         var asFirst = new ColliderPair(self, other);
-        if (previous.TryGetValue(asFirst, out var told))
+        if (pairs.TryGetValue(asFirst, out var told))
         {
-            previous[asFirst] = told | FirstTold;
+            pairs[asFirst] = told | FirstTold;
             return true;
         }
 
         var asSecond = new ColliderPair(other, self);
-        if (previous.TryGetValue(asSecond, out told))
+        if (pairs.TryGetValue(asSecond, out told))
         {
-            previous[asSecond] = told | SecondTold;
+            pairs[asSecond] = told | SecondTold;
             return true;
         }
 
@@ -89,9 +96,9 @@ internal sealed class TriggerTracker
     public void Forget(Collider leaving)
     {
         // One pair at a time, taken out before its hooks run, so a hook that switches off another collider is safe.
-        while (TryFind(leaving, out var pair, out var told))
+        while (leaving.FirstPartner >= 0)
         {
-            previous.Remove(pair);
+            var (pair, told) = Unpair(leaving, leaving.FirstPartner, -1);
             if ((told & FirstTold) != 0)
             {
                 new PhysicsEvent(PhysicsEventKind.TriggerExited, pair.First, pair.Second, default).Deliver();
@@ -104,21 +111,114 @@ internal sealed class TriggerTracker
         }
     }
 
-    private bool TryFind(Collider collider, out ColliderPair found, out int told)
+    /// <summary>Re-tests the pairs of every changed collider and ends those that no longer hold.</summary>
+    private void EndStalePairs(PhysicsWorld world, int update, List<PhysicsEvent> events)
     {
-        foreach (var (pair, state) in previous)
+        for (var i = 0; i < changed.Count; i++)
         {
-            if (pair.First == collider || pair.Second == collider)
+            var collider = changed[i];
+            if (collider.World != world || collider.RetestMark == update)
             {
-                found = pair;
-                told = state;
-                return true;
+                continue;
+            }
+
+            collider.RetestMark = update;
+            var previous = -1;
+            for (var entry = collider.FirstPartner; entry >= 0;)
+            {
+                var following = partners.NextOf(entry);
+                var other = partners.OtherAt(entry);
+                var selfFirst = partners.OwnerFirstAt(entry);
+                var first = selfFirst ? collider : other;
+                var second = selfFirst ? other : collider;
+
+                // A partner that changed too and came earlier has tested this pair already.
+                if (other.RetestMark == update || Holds(world, first, second))
+                {
+                    previous = entry;
+                }
+                else
+                {
+                    var (pair, told) = Unpair(collider, entry, previous);
+                    AddExits(events, pair, told);
+                }
+
+                entry = following;
             }
         }
+    }
 
-        found = default;
-        told = 0;
-        return false;
+    /// <summary>Looks round every changed collider for colliders it newly overlaps.</summary>
+    private void FindNewPairs(PhysicsWorld world, int update, List<PhysicsEvent> events)
+    {
+        var colliders = world.Colliders;
+        var candidates = world.CandidateScratch;
+        for (var i = 0; i < changed.Count; i++)
+        {
+            var collider = changed[i];
+            if (collider.World != world || collider.SearchMark >= update)
+            {
+                continue;
+            }
+
+            // Its own mark, handed to its partners, tells the pairs it has from those it lacks.
+            var mark = ++lastMark;
+            collider.SearchMark = mark;
+            for (var entry = collider.FirstPartner; entry >= 0; entry = partners.NextOf(entry))
+            {
+                partners.OtherAt(entry).PartnerMark = mark;
+            }
+
+            // A solid pairs only with triggers.
+            world.Candidates(world.BoundsAt(collider.Slot), candidates, solids: collider.IsTrigger, triggers: true);
+            for (var c = 0; c < candidates.Count; c++)
+            {
+                // A candidate that looked round earlier in this update has weighed this pair already.
+                var other = colliders[candidates[c]];
+                if (other.PartnerMark == mark || other.SearchMark >= update || other == collider)
+                {
+                    continue;
+                }
+
+                var selfFirst = collider.IsTrigger && (!other.IsTrigger || collider.Id < other.Id);
+                var first = selfFirst ? collider : other;
+                var second = selfFirst ? other : collider;
+                if (Holds(world, first, second))
+                {
+                    pairs.Add(new ColliderPair(first, second), 0);
+                    partners.Add(collider, other, selfFirst);
+                    partners.Add(other, collider, !selfFirst);
+                    events.Add(new PhysicsEvent(PhysicsEventKind.TriggerEntered, first, second, default));
+                    events.Add(new PhysicsEvent(PhysicsEventKind.TriggerEntered, second, first, default));
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Whether <paramref name="first"/> and <paramref name="second"/> make a pair, the first being a
+    /// trigger (the one that joined first when both are): two colliders nothing moves make none, and
+    /// neither do two parts of one body, which always move together.
+    /// </summary>
+    private bool Holds(PhysicsWorld world, Collider first, Collider second)
+    {
+        WeighedLastUpdate++;
+        return first.IsTrigger && !(second.IsTrigger && second.Id < first.Id)
+            && first.Object != second.Object && (first.IsMover || second.IsMover)
+            && !(first.AttachedBody is { } body && second.AttachedBody == body)
+            && !world.Layers.IsIgnored(first.Object.Layer, second.Object.Layer)
+            && ShapeQueries.Overlap(world.ShapeAt(first.Slot), world.ShapeAt(second.Slot));
+    }
+
+    /// <summary>Takes the pair in <paramref name="self"/>'s <paramref name="entry"/> (after <paramref name="previous"/>) out of both sides and the table.</summary>
+    private (ColliderPair Pair, int Told) Unpair(Collider self, int entry, int previous)
+    {
+        var other = partners.OtherAt(entry);
+        var pair = partners.OwnerFirstAt(entry) ? new ColliderPair(self, other) : new ColliderPair(other, self);
+        partners.RemoveAt(self, entry, previous);
+        partners.Remove(other, self);
+        pairs.Remove(pair, out var told);
+        return (pair, told);
     }
 
     private static void AddExits(List<PhysicsEvent> events, ColliderPair pair, int told)

@@ -39,7 +39,11 @@ public sealed class SceneObject
                 throw new ArgumentOutOfRangeException(nameof(value), value, $"'{Name}': a layer is 0 to {LayerCount - 1}.");
             }
 
-            layer = value;
+            if (value != layer)
+            {
+                layer = value;
+                NoteLayerToColliders();
+            }
         }
     }
 
@@ -285,6 +289,23 @@ public sealed class SceneObject
     }
 
     internal void ForceInactiveForDestruction() => Propagate(false);
+
+    /// <summary>Which trigger pairs a collider makes depends on its layer.</summary>
+    private void NoteLayerToColliders()
+    {
+        if (Transform.LiveColliders == 0)
+        {
+            return;
+        }
+
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Physics.Collider { World: { } world } collider)
+            {
+                world.NotePairsChanged(collider);
+            }
+        }
+    }
 
     private void Propagate(bool parentActive)
     {

@@ -611,6 +611,15 @@ public sealed class EnemyController : Component
             StopShooting();
         }
 
+        // A fixed post cannot go and look: it gives the search up where it stands.
+        if (!canMove)
+        {
+            islastPosActivated = false;
+            motion.SetFlag(isIdleId, true);
+            Stand();
+            return;
+        }
+
         walker.Destination = lastKnown;
         Legs.EnemyMove(walker.Velocity, false, false);
     }

@@ -23,6 +23,11 @@ public static class MissionActorsBuilder
 
         var player = PlayerBuilder.Build(scene, level.Player, level.Map, level.Theme.FogEnd + DrawBeyondFog);
 
+        // A soldier's alert sphere and rifle listen only for other soldiers' bodies: pairs among
+        // themselves or with the walls would be weighed every step for nothing.
+        scene.Runtime.CollisionLayers.Ignore(EnemyTemplate.PassThroughLayer, EnemyTemplate.PassThroughLayer);
+        scene.Runtime.CollisionLayers.Ignore(EnemyTemplate.PassThroughLayer, EnemyTemplate.WorldLayer);
+
         var soldiers = new List<EnemyParts>(level.Enemies.Count);
         var rosters = new MissionRosters();
         foreach (var enemy in level.Enemies)

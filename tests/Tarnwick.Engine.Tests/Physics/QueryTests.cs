@@ -306,6 +306,26 @@ public class QueryTests
     }
 
     [Fact]
+    public void A_collider_that_changes_between_trigger_and_solid_is_seen_as_it_is_now()
+    {
+        var zone = Scene.Box(Vector3.Zero, new Vector3(1f), "zone");
+        zone.IsTrigger = true;
+        Scene.Box(new Vector3(3f, 0f, 0f), new Vector3(1f), "wall");
+        var ray = new Ray(new Vector3(-5f, 0f, 0f), Vector3.UnitX);
+        Span<Collider> found = new Collider[4];
+        Physics.CastRay(ray, out _);
+
+        zone.IsTrigger = false;
+        Assert.True(Physics.CastRay(ray, out var solid, includeTriggers: false));
+        Assert.Equal(1, Physics.FindInSphere(Vector3.Zero, 0.2f, found, includeTriggers: false));
+        zone.IsTrigger = true;
+        Assert.True(Physics.CastRay(ray, out var trigger, includeTriggers: false));
+
+        Assert.Equal("zone", solid.Object.Name);
+        Assert.Equal("wall", trigger.Object.Name);
+    }
+
+    [Fact]
     public void All_hits_come_nearest_first_and_a_short_buffer_keeps_the_nearest()
     {
         foreach (var x in new[] { 6f, 0f, 9f, 3f })

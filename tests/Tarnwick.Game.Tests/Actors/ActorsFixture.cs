@@ -16,7 +16,8 @@ namespace Tarnwick.Game.Tests.Actors;
 /// middle of the south side looking north, and the soldiers a test asks for, with the debug keys
 /// when the run was launched with them, and a wall across the yard where a test puts one. Given a
 /// mission layout, the yard is that small fixture mission, with its "GameManager", at its build index.
-/// With <c>walkable</c> the yard has a navigation surface, built from its colliders, for soldiers to walk on.
+/// With <c>walkable</c> the yard has a navigation surface, built from its colliders, for soldiers to walk on;
+/// <c>walls</c> stand in the yard from the start, so that surface walks round them.
 /// </summary>
 internal sealed class ActorsFixture : IDisposable
 {
@@ -29,13 +30,14 @@ internal sealed class ActorsFixture : IDisposable
     private readonly TempFolder folder = new();
     private readonly Builder builder = new();
 
-    public ActorsFixture(bool debug = false, float? wallNorth = null, MissionLayout? mission = null, bool walkable = false, params LevelEnemy[] enemies)
+    public ActorsFixture(bool debug = false, float? wallNorth = null, MissionLayout? mission = null, bool walkable = false, IReadOnlyList<Block>? walls = null, params LevelEnemy[] enemies)
     {
         Game = GameHost.CreateHeadless(folder.Path);
         Game.Launch(new LaunchOptions { Debug = debug });
         builder.Enemies = enemies;
         builder.WallNorth = wallNorth;
         builder.Walkable = walkable;
+        builder.Walls = walls ?? [];
         builder.Mission = mission is null ? null : new FixtureMissionBuilder(mission, null);
         var index = mission?.BuildIndex ?? SceneIndex;
         Game.Runtime.Scenes.Bind(index, builder);
@@ -85,6 +87,9 @@ internal sealed class ActorsFixture : IDisposable
         return wall;
     }
 
+    /// <summary>A solid box on the world layer: <paramref name="Centre"/> and <paramref name="Size"/> in world metres.</summary>
+    public readonly record struct Block(Vector3 Centre, Vector3 Size);
+
     public void Dispose()
     {
         Game.Dispose();
@@ -98,6 +103,8 @@ internal sealed class ActorsFixture : IDisposable
         public float? WallNorth { get; set; }
 
         public bool Walkable { get; set; }
+
+        public IReadOnlyList<Block> Walls { get; set; } = [];
 
         public FixtureMissionBuilder? Mission { get; set; }
 
@@ -116,6 +123,11 @@ internal sealed class ActorsFixture : IDisposable
             {
                 var wall = scene.CreateObject("Wall");
                 wall.Add(new BoxVolume { Size = new Vector3(Map.Width, 4f, 0.5f), Centre = new Vector3(Map.Width / 2f, 2f, z + 0.25f) });
+            }
+
+            foreach (var block in Walls)
+            {
+                scene.CreateObject("Wall").Add(new BoxVolume { Size = block.Size, Centre = block.Centre });
             }
 
             if (Walkable)

@@ -76,4 +76,28 @@ public class EnemyWalkTests
         Assert.True(Vector3.Distance(lastKnown, soldier.Position()) <= 1f);
         Assert.True(soldier.Agent.Halted);
     }
+
+    [Fact]
+    public void A_fixed_post_sent_searching_gives_the_search_up_where_it_stands()
+    {
+        var post = SoldierDrill.Blind("Post", 2.5f, 8.5f) with { CanMove = false };
+        using var fixture = new ActorsFixture(walkable: true, enemies: post);
+        var soldier = fixture.Enemies[0];
+        var stands = soldier.Position();
+        soldier.Sees(fixture.Marker(stands + new Vector3(0f, 0f, 5f)));
+        fixture.Game.Step();
+        Assert.Equal(1, soldier.Controller.activateShooting);
+
+        soldier.Senses.playerTarget = null;
+        soldier.Senses.playerInSight = false;
+        soldier.Senses.lastKnowPosition = stands + new Vector3(4f, 0f, 6f);
+        soldier.Controller.islastPosActivated = true;
+        fixture.Game.Step(120, 1f / 30f);
+
+        Assert.Equal(stands, soldier.Position());
+        Assert.False(soldier.Controller.islastPosActivated);
+        Assert.Equal(0, soldier.Controller.activateShooting);
+        Assert.True(soldier.Motion.GetFlag(EnemyMotionNames.IsIdle));
+        Assert.True(soldier.Agent.Halted);
+    }
 }

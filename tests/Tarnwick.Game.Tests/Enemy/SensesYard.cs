@@ -38,8 +38,15 @@ internal sealed class SensesYard : IDisposable
     public Transform Player => Fixture.Player.Player.Transform;
 
     /// <summary>A soldier standing at (<paramref name="x"/>, 0, <paramref name="z"/>) looking <paramref name="facing"/> degrees from north.</summary>
-    public static LevelEnemy At(string name, float x, float z, float facing = 0f) =>
-        ActorsFixture.Soldier(name, (x / ActorsFixture.Map.TileSize) - 0.5f, ActorsFixture.Map.Rows - 0.5f - (z / ActorsFixture.Map.TileSize), facing: facing);
+    public static LevelEnemy At(string name, float x, float z, float facing = 0f)
+    {
+        var tile = Tile(x, z);
+        return ActorsFixture.Soldier(name, tile.Column, tile.Row, facing: facing);
+    }
+
+    /// <summary>The place on the yard's map of the world point (<paramref name="x"/>, 0, <paramref name="z"/>).</summary>
+    public static TilePosition Tile(float x, float z) =>
+        new((x / ActorsFixture.Map.TileSize) - 0.5f, ActorsFixture.Map.Rows - 0.5f - (z / ActorsFixture.Map.TileSize));
 
     public FieldOfView Senses(string name) => this[name].Senses;
 
