@@ -86,7 +86,7 @@ public static class SoldierMotions
     private static void AddUpperBody(MotionGraph graph)
     {
         var upper = graph.AddLayer("Upper Body");
-        upper.AddState(Carry, SoldierClips.Nothing);
+        var carry = upper.AddState(Carry, SoldierClips.Nothing);
         var idle = upper.AddBlend(Idle, EnemyMotionNames.IdleState, IdlePoints());
         for (var i = 0; i < LookArounds.Count; i++)
         {
@@ -98,7 +98,7 @@ public static class SoldierMotions
         shoot.Loops = false;
         var equip = upper.AddState(EquipKnife, SoldierClips.EquipKnife);
         equip.Loops = false;
-        upper.AddState(KnifeReady, SoldierClips.KnifeReady);
+        var ready = upper.AddState(KnifeReady, SoldierClips.KnifeReady);
         var guard = upper.AddState(MeleeGuard, SoldierClips.MeleeGuard);
         var slash = upper.AddState(Slash, SoldierClips.Slash);
         slash.Loops = false;
@@ -109,7 +109,6 @@ public static class SoldierMotions
         // so a later one never cuts in while an earlier one still holds. A strike waits for the knife.
         KnifeStrike(upper.AddFromAnyState(Slash), 1);
         KnifeStrike(upper.AddFromAnyState(Stab), 2);
-        upper.AddFromAnyState(EquipKnife).When(EnemyMotionNames.EquipKnife, TransitionTest.IsTrue).BlendOver(0.15f);
         NoKnife(upper.AddFromAnyState(Shoot).When(EnemyMotionNames.Shoot, TransitionTest.IsTrue)).BlendOver(0.05f);
         NoKnife(upper.AddFromAnyState(Aim).When(EnemyMotionNames.IsLocked, TransitionTest.IsTrue).When(EnemyMotionNames.Shoot, TransitionTest.IsFalse)).BlendOver(0.2f);
         NoKnife(upper.AddFromAnyState(MeleeGuard)
@@ -134,7 +133,29 @@ public static class SoldierMotions
 
         aim.To(Carry).When(EnemyMotionNames.IsLocked, TransitionTest.IsFalse).BlendOver(0.25f);
         shoot.To(Carry).When(EnemyMotionNames.IsLocked, TransitionTest.IsFalse).When(EnemyMotionNames.Shoot, TransitionTest.IsFalse).BlendOver(0.25f);
+
+        // The brain holds "EquipKnife" up for as long as it wants the knife, dropping it only for the
+        // moment after the draw's marker, so the draw starts from the rifle's states alone, runs to
+        // its end, and a strike or the guard follows from the knife in hand.
+        foreach (var withRifle in (ReadOnlySpan<MotionGraphState>)[carry, idle, aim, shoot])
+        {
+            withRifle.To(EquipKnife).When(EnemyMotionNames.EquipKnife, TransitionTest.IsTrue).BlendOver(0.15f);
+        }
+
+        foreach (var look in LookArounds)
+        {
+            upper.States[upper.IndexOf(look)].To(EquipKnife).When(EnemyMotionNames.EquipKnife, TransitionTest.IsTrue).BlendOver(0.15f);
+        }
+
         equip.To(KnifeReady).When(EnemyMotionNames.EquipKnife, TransitionTest.IsFalse).BlendOver(0.1f);
+        equip.To(KnifeReady).AfterExitPoint(1f).BlendOver(0.1f);
+        foreach (var inHand in (ReadOnlySpan<MotionGraphState>)[ready, guard])
+        {
+            inHand.To(Slash).When(EnemyMotionNames.MeleeAttack, TransitionTest.EqualTo, 1f).BlendOver(0.08f);
+            inHand.To(Stab).When(EnemyMotionNames.MeleeAttack, TransitionTest.EqualTo, 2f).BlendOver(0.08f);
+        }
+
+        ready.To(MeleeGuard).When(EnemyMotionNames.MeleeAlert, TransitionTest.IsTrue).BlendOver(0.15f);
         guard.To(KnifeReady).When(EnemyMotionNames.MeleeAlert, TransitionTest.IsFalse).BlendOver(0.2f);
         foreach (var strike in (ReadOnlySpan<MotionGraphState>)[slash, stab])
         {

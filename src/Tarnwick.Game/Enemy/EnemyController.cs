@@ -178,6 +178,9 @@ public sealed class EnemyController : Component
     // The spine takes its aim after the animation has written the pose, so a clip cannot undo it.
     private bool holdSpineAim;
 
+    // No clip moves the spine, so once the soldier stops aiming it is put back to how it was built.
+    private Quaternion spineUpright = Quaternion.Identity;
+
     private int isIdleId;
     private int idleStateId;
     private int heardSomethingId;
@@ -350,8 +353,9 @@ public sealed class EnemyController : Component
             return;
         }
 
+        // Trigger volumes (pickups' reach, hidden objects' zones) are not solid: a bullet flies through them.
         var muzzle = Required.Field(arrowShootPos, this);
-        if (Physics.CastRay(new Ray(muzzle.Position, muzzle.Forward), out hit, ShotRange) && hit.Object.Tag == SceneTags.Player)
+        if (Physics.CastRay(new Ray(muzzle.Position, muzzle.Forward), out hit, ShotRange, includeTriggers: false) && hit.Object.Tag == SceneTags.Player)
         {
             hit.Object.Get<FPSPlayer>()?.ApplyDamage(ShotDamage, Transform, false);
         }
@@ -425,6 +429,7 @@ public sealed class EnemyController : Component
         deathSoundNo = Random.Range(0, SoundVariants);
         hitSoundNo = Random.Range(0, SoundVariants);
         initialScale = HealthCanvas.Transform.LocalScale;
+        spineUpright = Required.Field(mySpine, this).LocalRotation;
     }
 
     protected override void OnFrame()
@@ -495,10 +500,15 @@ public sealed class EnemyController : Component
 
     protected override void OnAfterFrame()
     {
+        var spine = Required.Field(mySpine, this);
         if (holdSpineAim)
         {
             holdSpineAim = false;
-            Turn(Required.Field(mySpine, this), qat);
+            Turn(spine, qat);
+        }
+        else if (spine.LocalRotation != spineUpright)
+        {
+            spine.LocalRotation = spineUpright;
         }
     }
 

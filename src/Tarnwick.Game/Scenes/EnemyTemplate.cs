@@ -231,10 +231,12 @@ public static class EnemyTemplate
     private static SceneObject AddKnife(Scene scene, SceneObject hips)
     {
         // On the left of the belt, handle up. The blade's collider only works during a strike, and it
-        // stays on the default layer, which the player's body meets.
+        // stays on the default layer, which the player's body meets. It reaches well ahead of the
+        // blade, as far as a strike's lunge would carry it: a soldier strikes from farther off than
+        // its arm reaches.
         var knife = Segment(scene, hips, KnifeName, KnifeOnBelt, SoldierModel.Knife);
         knife.Transform.LocalRotation = KnifeOnBeltTurn;
-        knife.Add(new BoxVolume { Size = new Vector3(0.04f, 0.06f, 0.3f), Centre = new Vector3(0f, 0f, 0.05f), IsTrigger = true, Enabled = false });
+        knife.Add(new BoxVolume { Size = new Vector3(0.9f, 1.5f, 0.4f), Centre = new Vector3(0.35f, -0.65f, 0.05f), IsTrigger = true, Enabled = false });
         knife.Add(new RigidBody { IsCodeDriven = true, UsesGravity = false });
         return knife;
     }

@@ -60,4 +60,34 @@ public class EnemyAimTests
         var (pitch, _, _) = EulerDegrees.Of(spine.Rotation);
         Assert.Equal(wanted, pitch > 180f ? pitch - 360f : pitch, 1);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Once_the_soldier_stops_shooting_its_spine_comes_back_upright_for_the_search_or_the_knife(bool knife)
+    {
+        using var fixture = new ActorsFixture(enemies: SoldierDrill.Blind("Guard", 2.5f, 8.5f));
+        var soldier = fixture.Enemies[0];
+        var spine = soldier.mySpine.Transform;
+        var upright = spine.LocalRotation;
+        soldier.Sees(fixture.Marker(soldier.Position() + new Vector3(0f, 4f, 5f)));
+        fixture.Game.Step();
+        Assert.True(Quaternion.Dot(upright, spine.LocalRotation) < 0.99f, "The soldier did not pitch its spine to aim up.");
+
+        if (knife)
+        {
+            soldier.Controller.meleeAttackActivated = true;
+        }
+        else
+        {
+            soldier.Senses.playerTarget = null;
+            soldier.Senses.playerInSight = false;
+            soldier.Senses.lastKnowPosition = soldier.Position() + new Vector3(0f, 0f, 5f);
+            soldier.Controller.islastPosActivated = true;
+        }
+
+        fixture.Game.Step();
+
+        Assert.Equal(upright, spine.LocalRotation);
+    }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tarnwick.Engine.Physics;
+using Tarnwick.Game.Content;
 using Tarnwick.Game.Enemy;
+using Tarnwick.Game.Player;
 using Tarnwick.Game.Tests.Actors;
 
 namespace Tarnwick.Game.Tests.Enemy;
@@ -81,5 +83,56 @@ public class EnemyMeleeTests
         soldier.Controller.activateKnifeCollider();
         soldier.Controller.MeleeAnimationDone();
         Assert.False(blade.Enabled);
+    }
+
+    [Fact]
+    public void Within_reach_a_soldier_draws_its_knife_once_and_its_animation_strikes_again_and_again_the_variants_taking_turns()
+    {
+        using var fixture = new ActorsFixture(enemies: SoldierDrill.Blind("Knifeman", 4.5f, 7.3f));
+        var soldier = fixture.Enemies[0];
+        soldier.Sees(fixture.Player.Player.Transform);
+        soldier.Controller.meleeAttackActivated = true;
+        var states = new List<string>();
+
+        for (var frame = 0; frame < 300; frame++)
+        {
+            fixture.Game.Step(1, 1f / 60f);
+            var state = soldier.Motion.StateName(SoldierMotions.UpperBodyLayer);
+            if (states.Count == 0 || states[^1] != state)
+            {
+                states.Add(state);
+            }
+        }
+
+        var drawsAndStrikes = states.FindAll(static s => s is SoldierMotions.EquipKnife or SoldierMotions.Slash or SoldierMotions.Stab);
+        Assert.Equal([SoldierMotions.EquipKnife, SoldierMotions.Slash, SoldierMotions.Stab, SoldierMotions.Slash, SoldierMotions.Stab], drawsAndStrikes);
+    }
+
+    [Theory]
+    [InlineData(0.9f)]
+    [InlineData(EnemyController.MeleeStrikeDistance - 0.05f)]
+    public void Every_strike_from_anywhere_within_striking_distance_hurts_the_player(float distance)
+    {
+        using var fixture = new ActorsFixture(enemies: SoldierDrill.Blind("Knifeman", 4.5f, 5f));
+        var soldier = fixture.Enemies[0];
+        var player = fixture.Player.Player;
+        var vitals = player.Get<FPSPlayer>()!;
+        vitals.armour = 0;
+        soldier.Enemy.Transform.Position = player.Transform.Position + new Vector3(0f, 0f, distance);
+        soldier.Sees(player.Transform);
+        soldier.Controller.meleeAttackActivated = true;
+        var strikes = 0;
+        var struck = false;
+
+        for (var frame = 0; frame < 300; frame++)
+        {
+            fixture.Game.Step(1, 1f / 60f);
+            var striking = soldier.Motion.StateName(SoldierMotions.UpperBodyLayer) is SoldierMotions.Slash or SoldierMotions.Stab;
+            strikes += striking && !struck ? 1 : 0;
+            struck = striking;
+        }
+
+        Assert.True(strikes >= 3, $"The soldier struck {strikes} times.");
+        Assert.Equal(100f - (Damager.ContactDamage * strikes), vitals.hitPoints, 0.01f);
     }
 }

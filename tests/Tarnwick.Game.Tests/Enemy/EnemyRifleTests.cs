@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnwick.Engine.Physics;
 using Tarnwick.Game.Enemy;
 using Tarnwick.Game.Player;
 using Tarnwick.Game.Scenes;
@@ -101,6 +102,43 @@ public class EnemyRifleTests
         Assert.Equal(100f, vitals.hitPoints);
         Assert.Equal(10f, inTheWay.Controller.Health);
         Assert.Equal(1, rifleman.Controller.activateShooting);
+    }
+
+    [Fact]
+    public void A_soldier_allowed_a_steep_pitch_stops_shooting_once_its_target_drops_too_far_below_and_squares_up_once()
+    {
+        using var fixture = new ActorsFixture(enemies: SoldierDrill.Blind("Guard", 2.5f, 8.5f, facing: 90f));
+        var soldier = fixture.Enemies[0];
+        var controller = soldier.Controller;
+        controller.MaxclampLimit = 70f;
+        controller.LowerLimit = 70f;
+        var target = fixture.Marker(soldier.Position() + new Vector3(2f, 0f, 0f));
+        soldier.Sees(target);
+        fixture.Game.Step();
+        Assert.Equal(1, controller.activateShooting);
+
+        // Far below, the spine would pitch about 60 degrees down: too steep to shoot at.
+        target.Position = soldier.Position() + new Vector3(2f, -4.5f, 0f);
+        fixture.Game.Step();
+        Assert.Equal(0, controller.activateShooting);
+        Assert.False(soldier.Motion.GetFlag(EnemyMotionNames.IsLocked));
+        Assert.Equal(Quaternion.Identity, soldier.Enemy.Transform.Rotation);
+
+        // The next frame only faces the target again; it neither shoots nor squares up a second time.
+        fixture.Game.Step();
+        Assert.Equal(0, controller.activateShooting);
+        Assert.Equal(1f, soldier.Enemy.Transform.Forward.X, 3);
+    }
+
+    [Fact]
+    public void A_trigger_volume_in_the_line_of_fire_such_as_a_pickups_reach_stops_no_shot()
+    {
+        using var fixture = new ActorsFixture(enemies: SoldierDrill.Blind("Rifleman", 4.5f, 3f));
+        var (_, vitals) = AimedAtThePlayer(fixture);
+        var between = (fixture.Enemies[0].Position() + fixture.Player.Player.Transform.Position) / 2f;
+        fixture.Scene.CreateObject("Reach").Add(new BoxVolume { Size = new Vector3(3f), Centre = between + new Vector3(0f, 1f, 0f), IsTrigger = true });
+
+        Assert.Equal([90f], HealthAfterEach(fixture, vitals, 5));
     }
 
     // The first soldier sees the player, whose armour is gone so that every hit shows in the health.
