@@ -264,7 +264,7 @@ public sealed class FieldOfView : Component
             controller.islastPosActivated = true;
         }
 
-        lastKnowPosition = TopWithComponents(playerTarget!).Position;
+        lastKnowPosition = TargetRoot.Of(playerTarget!).Position;
         playerTarget = null;
     }
 
@@ -312,24 +312,6 @@ public sealed class FieldOfView : Component
     /// <summary>A listed neighbour's perception; null for a soldier already taken out of the scene, which is left alone.</summary>
     private static FieldOfView? Neighbour(Transform entry) =>
         entry.Owner.IsDestroyed ? null : entry.Owner.Get<FieldOfView>();
-
-    /// <summary>
-    /// The object the target belongs to: its topmost ancestor that does anything. The player's
-    /// container stays at the mission start, so the body under it is where the player is.
-    /// </summary>
-    private static Transform TopWithComponents(Transform target)
-    {
-        var top = target;
-        for (var t = target.Parent; t is not null; t = t.Parent)
-        {
-            if (t.Owner.Components.Count > 0)
-            {
-                top = t;
-            }
-        }
-
-        return top;
-    }
 
     private EnemyController Controller => Required.Field(controllerComponent, this);
 
