@@ -119,12 +119,22 @@ public static class SoldierModel
         Part("Sight", PrimitiveShape.Box, Gunmetal, new(0f, 0.125f, 0.06f), new(0.02f, 0.03f, 0.05f)),
     ]);
 
-    /// <summary>A knife in its sheath, handle up, the blade hidden in the sheath along +z.</summary>
+    /// <summary>
+    /// A fighting knife held at its grip (the origin), the blade along +z and its flat across x.
+    /// On the belt the blade sits wholly inside <see cref="Sheath"/>; drawn, the steel shows.
+    /// </summary>
     public static Model Knife { get; } = new("Soldier Knife",
     [
-        Part("Sheath", PrimitiveShape.Box, Leather, new(0f, 0f, 0.06f), new(0.03f, 0.045f, 0.16f)),
-        Part("Guard", PrimitiveShape.Box, Blade, new(0f, 0f, -0.025f), new(0.035f, 0.06f, 0.012f)),
+        Part("Blade", PrimitiveShape.Box, Blade, new(0f, 0f, 0.06f), new(0.034f, 0.01f, 0.13f)),
+        Part("Point", PrimitiveShape.Box, Blade, new(0f, 0f, 0.135f), new(0.018f, 0.008f, 0.03f)),
+        Part("Guard", PrimitiveShape.Box, Gunmetal, new(0f, 0f, -0.025f), new(0.06f, 0.03f, 0.012f)),
         Part("Handle", PrimitiveShape.Box, Boots, new(0f, 0f, -0.075f), new(0.025f, 0.035f, 0.09f)),
+    ]);
+
+    /// <summary>The empty leather sheath on the belt, laid out like <see cref="Knife"/> so the sheathed blade fits inside it.</summary>
+    public static Model Sheath { get; } = new("Soldier Sheath",
+    [
+        Part("Sheath", PrimitiveShape.Box, Leather, new(0f, 0f, 0.065f), new(0.046f, 0.024f, 0.18f)),
     ]);
 
     private static ModelPart Part(string name, PrimitiveShape shape, Material material, Vector3 position, Vector3 scale, Quaternion? rotation = null) =>

@@ -44,6 +44,8 @@ public static class EnemyTemplate
 
     public const string KnifeName = "Knife";
 
+    public const string SheathName = "Sheath";
+
     public const string HealthBarName = "Health Bar";
 
     public const string HealthSliderName = "Health Slider";
@@ -230,10 +232,12 @@ public static class EnemyTemplate
 
     private static SceneObject AddKnife(Scene scene, SceneObject hips)
     {
-        // On the left of the belt, handle up. The blade's collider only works during a strike, and it
-        // stays on the default layer, which the player's body meets. It reaches well ahead of the
-        // blade, as far as a strike's lunge would carry it: a soldier strikes from farther off than
-        // its arm reaches.
+        // On the left of the belt, handle up, in a sheath that stays there when the knife is drawn. The
+        // blade's collider only works during a strike, and it stays on the default layer, which the
+        // player's body meets. It reaches well ahead of the blade, as far as a strike's lunge would
+        // carry it: a soldier strikes from farther off than its arm reaches.
+        var sheath = Segment(scene, hips, SheathName, KnifeOnBelt, SoldierModel.Sheath);
+        sheath.Transform.LocalRotation = KnifeOnBeltTurn;
         var knife = Segment(scene, hips, KnifeName, KnifeOnBelt, SoldierModel.Knife);
         knife.Transform.LocalRotation = KnifeOnBeltTurn;
         knife.Add(new BoxVolume { Size = new Vector3(0.9f, 1.5f, 0.4f), Centre = new Vector3(0.35f, -0.65f, 0.05f), IsTrigger = true, Enabled = false });

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Tarnwick.Engine.Animation;
+using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.Scenes;
 using Tarnwick.Game.Content;
 using Tarnwick.Game.Enemy;
+using Tarnwick.Game.Scenes;
 
 namespace Tarnwick.Game.Tests.Content;
 
@@ -175,6 +178,52 @@ public sealed class SoldierMotionsTests
         Assert.Equal(SoldierMotions.Aim, soldier.Motion.StateName(Upper));
         Assert.True(Vector3.Distance(soldier.Knife.LocalPosition, onTheBelt) < 0.02f, "the knife did not go back to the belt");
         Assert.True(Vector3.Distance(soldier.Rifle.Position, soldier.RightHand) < 0.02f, "the rifle is not back in the hand");
+    }
+
+    [Fact]
+    public void The_blade_hides_in_the_sheath_on_the_belt_and_shows_in_the_hand_while_the_sheath_stays()
+    {
+        using var soldier = new SoldierMannequin();
+        var sheath = soldier.Part("Hips/" + EnemyTemplate.SheathName);
+        var sheathOnTheBelt = sheath.LocalPosition;
+        Assert.All(BladeCorners(soldier.Knife), corner => Assert.True(InsideSheath(sheath, corner), $"the sheathed blade pokes out at {corner}"));
+
+        soldier.Set("EquipKnife");
+        soldier.RunSeconds(1f);
+
+        Assert.Equal(sheathOnTheBelt, sheath.LocalPosition);
+        Assert.All(BladeCorners(soldier.Knife), corner => Assert.False(InsideSheath(sheath, corner), $"the drawn blade is still in the sheath at {corner}"));
+    }
+
+    /// <summary>The world corners of the steel parts of the knife's model.</summary>
+    private static List<Vector3> BladeCorners(Transform knife)
+    {
+        var corners = new List<Vector3>();
+        foreach (var part in knife.Owner.Get<ModelRenderer>()!.Model.Parts)
+        {
+            if (part.Material != SoldierModel.Blade)
+            {
+                continue;
+            }
+
+            var toWorld = part.LocalMatrix * knife.WorldMatrix;
+            for (var i = 0; i < 8; i++)
+            {
+                var corner = new Vector3((i & 1) - 0.5f, ((i >> 1) & 1) - 0.5f, ((i >> 2) & 1) - 0.5f);
+                corners.Add(Vector3.Transform(corner, toWorld));
+            }
+        }
+
+        Assert.NotEmpty(corners);
+        return corners;
+    }
+
+    private static bool InsideSheath(Transform sheath, Vector3 point)
+    {
+        var box = sheath.Owner.Get<ModelRenderer>()!.Model.Parts[0];
+        Assert.True(Matrix4x4.Invert(box.LocalMatrix * sheath.WorldMatrix, out var toBox));
+        var local = Vector3.Transform(point, toBox);
+        return MathF.Abs(local.X) <= 0.5f && MathF.Abs(local.Y) <= 0.5f && MathF.Abs(local.Z) <= 0.5f;
     }
 
     [Fact]

@@ -165,6 +165,30 @@ public class FieldOfViewTests
         Assert.Equal(100f, senses.viewAngle);
     }
 
+    [Fact]
+    public void A_paused_game_neither_looks_round_nor_counts_down_the_alert_time()
+    {
+        using var yard = SpottedAtEightMetres();
+        var senses = yard.Senses("Guard");
+        yard.PutPlayer(10f, 1f);
+        yard.Look();
+        yard.Wait(5f);
+
+        var clock = yard.Fixture.Game.Runtime.Clock;
+        clock.TimeScale = 0f;
+        yard.PutPlayer(10f, 7f);
+        yard.Wait(20f);
+        Assert.Null(senses.playerTarget);
+        Assert.Equal(180f, senses.viewAngle);
+
+        yard.PutPlayer(10f, 1f);
+        clock.TimeScale = 1f;
+        yard.Wait(4.5f);
+        Assert.Equal(180f, senses.viewAngle);
+        yard.Wait(1f);
+        Assert.Equal(100f, senses.viewAngle);
+    }
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
