@@ -327,6 +327,14 @@ public sealed class EnemyController : Component
         }
 
         senses.AlertThisEnemy();
+
+        // The last warning shows the bar of a soldier that had not noticed the player; with the bars
+        // switched off, an empty one would hang over the body until it is removed.
+        if (!Settings.showHealth)
+        {
+            DeActivateHealthCanvas();
+        }
+
         CallAfter(nameof(DeActivateEnemy), RemovalDelay);
         DeathSound();
         if (isHeadShot == 1)

@@ -166,6 +166,13 @@ public sealed class FieldOfView : Component
         while (detect)
         {
             yield return wait;
+
+            // A fallen soldier sees nothing more: its last warning went out as it died.
+            if (Controller.isDead)
+            {
+                yield break;
+            }
+
             FindVisibleTargets();
         }
     }

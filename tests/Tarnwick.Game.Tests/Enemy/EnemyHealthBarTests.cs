@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarnwick.Game.Frontend;
 using Tarnwick.Game.Tests.Actors;
+using Tarnwick.Game.Tests.Mission;
 
 namespace Tarnwick.Game.Tests.Enemy;
 
@@ -49,6 +50,22 @@ public class EnemyHealthBarTests
         soldier.Controller.DeActivateHealthCanvas();
         fixture.Game.Step();
         Assert.True(bar.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_soldier_killed_unaware_shows_no_bar_over_its_body_whatever_the_option(bool showHealth)
+    {
+        using var fixture = new ActorsFixture(mission: new MissionLayout { BuildIndex = 2, SceneEnemyTarget = 1 }, enemies: SoldierDrill.Blind("Guard", 2.5f, 5f));
+        var soldier = fixture.Enemies[0];
+        Settings.showHealth = showHealth;
+        fixture.Game.Step();
+
+        soldier.Controller.ApplyDamage(50f, 0);
+        fixture.Game.Step(30);
+
+        Assert.False(soldier.healthSlider.Object.ActiveInHierarchy);
     }
 
     private sealed class ScaleComparer : IEqualityComparer<Vector3>

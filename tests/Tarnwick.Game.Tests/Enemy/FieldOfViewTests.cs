@@ -50,6 +50,20 @@ public class FieldOfViewTests
     }
 
     [Fact]
+    public void A_fallen_soldier_looks_round_no_more_even_with_the_player_in_front_of_it()
+    {
+        using var yard = new SensesYard(SensesYard.At("Guard", 10f, 10f, facing: 180f));
+        yard["Guard"].Controller.isDead = true;
+        yard.PutPlayer(10f, 5f);
+
+        yard.Look(3);
+
+        Assert.Null(yard.Senses("Guard").playerTarget);
+        Assert.False(yard.Senses("Guard").playerInSight);
+        Assert.False(yard["Guard"].healthSlider.Object.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_soldier_that_does_not_look_never_sees_the_player_yet_a_shot_alerts_it_and_it_warns_its_mate()
     {
         using var yard = new SensesYard(
