@@ -156,6 +156,7 @@ public sealed class PhysicsWorld
         collider.Transform.LiveColliders++;
         colliders.Add(collider);
         EnsureCapacity(colliders.Count);
+        triggers.Reserve(colliders.Count);
         collider.AttachedBody = BodyFor(collider.Object);
         collider.AttachedBody?.Attach(collider);
         structureDirty = true;
