@@ -10,10 +10,11 @@ namespace Tarnwick.Engine.Physics;
 internal sealed class PartnerLists
 {
     /// <summary>
-    /// Entries kept ready for each collider in the world: a crowd closing in on one spot puts each
-    /// collider in a handful of pairs, and the pool should not grow in the middle of that.
+    /// Entries kept ready for each collider in the world: three hundred soldiers closing in on the
+    /// player put each collider in about ten pairs (each pair takes two entries), and the pool
+    /// should not grow in the middle of that.
     /// </summary>
-    public const int ReservedPerCollider = 8;
+    public const int ReservedPerCollider = 16;
 
     private Collider?[] others = new Collider?[256];
     private bool[] ownerFirst = new bool[256];
