@@ -19,19 +19,25 @@ public sealed class Mixer : IAudioClock
     /// <summary>Output frames per second; every clip is resampled to it.</summary>
     public const int SampleRate = 48_000;
 
+    /// <summary>
+    /// Voices made up front. A fight of a few hundred soldiers, each shot and cry a voice of its own,
+    /// keeps well over a hundred sounding at once, and the pool should not grow in the middle of it.
+    /// </summary>
+    public const int ReservedVoices = 256;
+
     // Headless frames mix in pieces of this many frames into a buffer nobody hears.
     private const int DiscardFrames = 1024;
 
-    private readonly List<Voice> playing = new(64);
+    private readonly List<Voice> playing = new(ReservedVoices);
     private readonly List<SoundListener> listeners = new(2);
-    private readonly Stack<Voice> spare = new(64);
+    private readonly Stack<Voice> spare = new(ReservedVoices);
     private readonly float[] discard = new float[DiscardFrames * 2];
     private double owedFrames;
     private float masterVolume = 1f;
 
     public Mixer()
     {
-        for (var i = 0; i < 64; i++)
+        for (var i = 0; i < ReservedVoices; i++)
         {
             spare.Push(new Voice());
         }

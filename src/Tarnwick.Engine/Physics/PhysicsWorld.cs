@@ -22,6 +22,7 @@ namespace Tarnwick.Engine.Physics;
 public sealed class PhysicsWorld
 {
     private const int RefitsBeforeRebuild = 32;
+    private const int RefitsPerColliderBeforeRebuild = 8; // refits of single colliders, per collider
     private const int ContactPasses = 2;
 
     private readonly Scene scene;
@@ -156,6 +157,7 @@ public sealed class PhysicsWorld
         collider.Transform.LiveColliders++;
         colliders.Add(collider);
         EnsureCapacity(colliders.Count);
+        triggers.Reserve(colliders.Count);
         collider.AttachedBody = BodyFor(collider.Object);
         collider.AttachedBody?.Attach(collider);
         structureDirty = true;
@@ -462,8 +464,10 @@ public sealed class PhysicsWorld
 
         ForgetMoved();
 
-        // Refitting one item at a time never reshapes the tree; rebuild once as many refits as items have worn it.
-        if (singleRefits > colliders.Count)
+        // Refitting one item at a time never reshapes the tree; rebuild once the refits have worn it.
+        // A walking soldier is refitted several times a frame (its legs, its turn, each query in
+        // between), so one refit per item came round every frame and rebuilt a crowd's tree as often.
+        if (singleRefits > colliders.Count * RefitsPerColliderBeforeRebuild)
         {
             treeWorn = true;
         }

@@ -15,10 +15,6 @@ namespace Tarnwick.Engine.Physics;
 /// </remarks>
 internal sealed class TriggerTracker
 {
-    private const int FirstTold = 1;
-    private const int SecondTold = 2;
-
-    private readonly Dictionary<ColliderPair, int> pairs = [];
     private readonly List<Collider> changed = [];
     private readonly PartnerLists partners = new();
     private int lastMark;
@@ -26,6 +22,9 @@ internal sealed class TriggerTracker
 
     /// <summary>How many pairs the last update weighed; a world where nothing changed weighs none.</summary>
     public int WeighedLastUpdate { get; private set; }
+
+    /// <summary>Keeps partner entries ready for a world of <paramref name="colliders"/> colliders.</summary>
+    public void Reserve(int colliders) => partners.Reserve(colliders * PartnerLists.ReservedPerCollider);
 
     /// <summary>Asks for the pairs of <paramref name="collider"/> to be worked out again at the next update.</summary>
     public void NoteChanged(Collider collider, PhysicsWorld world)
@@ -75,21 +74,15 @@ internal sealed class TriggerTracker
     /// <summary>Marks <paramref name="self"/>'s side of its pair with <paramref name="other"/> as told of the enter; false when the pair has ended meanwhile.</summary>
     public bool TellEnter(Collider self, Collider other)
     {
-        var asFirst = new ColliderPair(self, other);
-        if (pairs.TryGetValue(asFirst, out var told))
+        // New pairs sit at the head of the lists, so the entry of a pair that just began is found first.
+        var entry = partners.Find(self, other);
+        if (entry < 0)
         {
-            pairs[asFirst] = told | FirstTold;
-            return true;
+            return false;
         }
 
-        var asSecond = new ColliderPair(other, self);
-        if (pairs.TryGetValue(asSecond, out told))
-        {
-            pairs[asSecond] = told | SecondTold;
-            return true;
-        }
-
-        return false;
+        partners.MarkTold(entry);
+        return true;
     }
 
     /// <summary>Ends every pair of a collider that is leaving the world, and tells the sides that heard the enter now.</summary>
@@ -98,15 +91,15 @@ internal sealed class TriggerTracker
         // One pair at a time, taken out before its hooks run, so a hook that switches off another collider is safe.
         while (leaving.FirstPartner >= 0)
         {
-            var (pair, told) = Unpair(leaving, leaving.FirstPartner, -1);
-            if ((told & FirstTold) != 0)
+            var (first, second, firstTold, secondTold) = Unpair(leaving, leaving.FirstPartner, -1);
+            if (firstTold)
             {
-                new PhysicsEvent(PhysicsEventKind.TriggerExited, pair.First, pair.Second, default).Deliver();
+                new PhysicsEvent(PhysicsEventKind.TriggerExited, first, second, default).Deliver();
             }
 
-            if ((told & SecondTold) != 0)
+            if (secondTold)
             {
-                new PhysicsEvent(PhysicsEventKind.TriggerExited, pair.Second, pair.First, default).Deliver();
+                new PhysicsEvent(PhysicsEventKind.TriggerExited, second, first, default).Deliver();
             }
         }
     }
@@ -139,8 +132,8 @@ internal sealed class TriggerTracker
                 }
                 else
                 {
-                    var (pair, told) = Unpair(collider, entry, previous);
-                    AddExits(events, pair, told);
+                    var (_, _, firstTold, secondTold) = Unpair(collider, entry, previous);
+                    AddExits(events, first, second, firstTold, secondTold);
                 }
 
                 entry = following;
@@ -185,7 +178,6 @@ internal sealed class TriggerTracker
                 var second = selfFirst ? other : collider;
                 if (Holds(world, first, second))
                 {
-                    pairs.Add(new ColliderPair(first, second), 0);
                     partners.Add(collider, other, selfFirst);
                     partners.Add(other, collider, !selfFirst);
                     events.Add(new PhysicsEvent(PhysicsEventKind.TriggerEntered, first, second, default));
@@ -210,27 +202,27 @@ internal sealed class TriggerTracker
             && ShapeQueries.Overlap(world.ShapeAt(first.Slot), world.ShapeAt(second.Slot));
     }
 
-    /// <summary>Takes the pair in <paramref name="self"/>'s <paramref name="entry"/> (after <paramref name="previous"/>) out of both sides and the table.</summary>
-    private (ColliderPair Pair, int Told) Unpair(Collider self, int entry, int previous)
+    /// <summary>Takes the pair in <paramref name="self"/>'s <paramref name="entry"/> (after <paramref name="previous"/>) out of both sides; says which of its sides had heard the enter.</summary>
+    private (Collider First, Collider Second, bool FirstTold, bool SecondTold) Unpair(Collider self, int entry, int previous)
     {
         var other = partners.OtherAt(entry);
-        var pair = partners.OwnerFirstAt(entry) ? new ColliderPair(self, other) : new ColliderPair(other, self);
+        var selfFirst = partners.OwnerFirstAt(entry);
+        var selfTold = partners.OwnerToldAt(entry);
         partners.RemoveAt(self, entry, previous);
-        partners.Remove(other, self);
-        pairs.Remove(pair, out var told);
-        return (pair, told);
+        var otherTold = partners.Remove(other, self);
+        return selfFirst ? (self, other, selfTold, otherTold) : (other, self, otherTold, selfTold);
     }
 
-    private static void AddExits(List<PhysicsEvent> events, ColliderPair pair, int told)
+    private static void AddExits(List<PhysicsEvent> events, Collider first, Collider second, bool firstTold, bool secondTold)
     {
-        if ((told & FirstTold) != 0)
+        if (firstTold)
         {
-            events.Add(new PhysicsEvent(PhysicsEventKind.TriggerExited, pair.First, pair.Second, default));
+            events.Add(new PhysicsEvent(PhysicsEventKind.TriggerExited, first, second, default));
         }
 
-        if ((told & SecondTold) != 0)
+        if (secondTold)
         {
-            events.Add(new PhysicsEvent(PhysicsEventKind.TriggerExited, pair.Second, pair.First, default));
+            events.Add(new PhysicsEvent(PhysicsEventKind.TriggerExited, second, first, default));
         }
     }
 }

@@ -1,34 +1,30 @@
-using Tarnwick.Engine.Scenes;
-
 namespace Tarnwick.Engine.Routines;
 
-/// <summary>One running routine; keep it to stop that routine alone.</summary>
-public sealed class RoutineHandle
+/// <summary>
+/// One running routine; keep it to stop that routine alone. A handle outlives its routine
+/// harmlessly: once the routine is over, the handle says it is not running and stops nothing,
+/// even after the scheduler has put its record to use for another routine.
+/// </summary>
+public readonly struct RoutineHandle
 {
-    internal RoutineHandle(Component owner, string? name, IEnumerator<Wait?> body)
+    private readonly RoutineRun? run;
+    private readonly int generation;
+
+    internal RoutineHandle(RoutineRun run)
     {
-        Owner = owner;
-        Name = name;
-        Body = body;
+        this.run = run;
+        generation = run.Generation;
     }
 
-    public Component Owner { get; }
-
-    /// <summary>The name it was started under, or null.</summary>
-    public string? Name { get; }
-
     /// <summary>False once the routine has finished or was stopped.</summary>
-    public bool IsRunning { get; private set; } = true;
-
-    internal IEnumerator<Wait?> Body { get; }
-
-    internal Wait? Waiting { get; set; }
-
-    internal double ResumeAt { get; set; }
-
-    /// <summary>The frame in which the routine last paused; it never resumes in that same frame.</summary>
-    internal long PausedInFrame { get; set; }
+    public bool IsRunning => run is not null && run.Generation == generation && run.IsRunning;
 
     /// <summary>Stops the routine; it is let go at the scheduler's next tidy-up, never from inside its own step.</summary>
-    public void Stop() => IsRunning = false;
+    public void Stop()
+    {
+        if (run is not null && run.Generation == generation)
+        {
+            run.Stop();
+        }
+    }
 }

@@ -5,12 +5,15 @@ namespace Tarnwick.Engine.Routines;
 
 /// <summary>
 /// Runs every routine of the runtime, once a frame after the every-frame hooks, in the order the
-/// routines were started. A routine stops with its object's deactivation or destruction.
+/// routines were started. A routine stops with its object's deactivation or destruction. The
+/// records of finished routines are kept for the next ones, so starting a routine in steady play
+/// costs only its body.
 /// </summary>
 public sealed class RoutineScheduler
 {
     private readonly Clock clock;
-    private readonly List<RoutineHandle> running = [];
+    private readonly List<RoutineRun> running = [];
+    private readonly Stack<RoutineRun> spare = [];
     private bool anyStopped;
     private bool resuming;
 
@@ -26,9 +29,11 @@ public sealed class RoutineScheduler
             throw new InvalidOperationException($"A routine cannot start on '{owner.Object.Name}': the object is inactive or destroyed.");
         }
 
-        var handle = new RoutineHandle(owner, name, body);
-        running.Add(handle);
-        Advance(handle);
+        var run = spare.Count > 0 ? spare.Pop() : new RoutineRun();
+        run.Begin(owner, name, body);
+        var handle = new RoutineHandle(run);
+        running.Add(run);
+        Advance(run);
         return handle;
     }
 
@@ -125,7 +130,7 @@ public sealed class RoutineScheduler
         Compact();
     }
 
-    private void Advance(RoutineHandle handle)
+    private void Advance(RoutineRun handle)
     {
         bool more;
         try
@@ -165,16 +170,22 @@ public sealed class RoutineScheduler
         // Never while a pass walks the list: a load started from inside a routine tidies up later.
         if (anyStopped && !resuming)
         {
-            running.RemoveAll(static h =>
+            var kept = 0;
+            for (var i = 0; i < running.Count; i++)
             {
-                if (h.IsRunning)
+                var run = running[i];
+                if (run.IsRunning)
                 {
-                    return false;
+                    running[kept++] = run;
                 }
+                else
+                {
+                    run.Retire();
+                    spare.Push(run);
+                }
+            }
 
-                h.Body.Dispose();
-                return true;
-            });
+            running.RemoveRange(kept, running.Count - kept);
             anyStopped = false;
         }
     }

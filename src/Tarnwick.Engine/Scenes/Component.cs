@@ -149,7 +149,8 @@ public abstract class Component
 
     public void StopRoutine(string name) => Runtime.Routines.Stop(this, name);
 
-    public void StopRoutine(RoutineHandle handle) => handle.Stop();
+    /// <summary>Stops the routine of <paramref name="handle"/>; a handle of a routine already over, or none, stops nothing.</summary>
+    public void StopRoutine(RoutineHandle? handle) => handle?.Stop();
 
     public void StopAllRoutines() => Runtime.Routines.StopAll(this);
 

@@ -4,7 +4,6 @@ using Tarnwick.Engine.Audio;
 using Tarnwick.Engine.Navigation;
 using Tarnwick.Engine.Physics;
 using Tarnwick.Engine.Rendering;
-using Tarnwick.Engine.Routines;
 using Tarnwick.Engine.Scenes;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Game.Frame;
@@ -52,8 +51,6 @@ public sealed class EnemyController : Component
     private const int IdleVariants = 6;
     private const int SoundVariants = 3;
 
-    private RoutineHandle? arrowRoutine;
-    private WaitSeconds? shootingDelay;
     private MotionController? anim;
     private NavigationAgent? agent;
     private ThirdPersonEnemyCharacter? character;
@@ -421,7 +418,6 @@ public sealed class EnemyController : Component
         var motion = Motion;
         _ = Agent;
         _ = Legs;
-        shootingDelay = new WaitSeconds(fireDelay);
 
         var bar = HealthBar;
         HealthCanvas.SetActive(Settings.showHealth);
@@ -439,6 +435,9 @@ public sealed class EnemyController : Component
         initialScale = HealthCanvas.Transform.LocalScale;
         spineUpright = Required.Field(mySpine, this).LocalRotation;
     }
+
+    // A hidden soldier drops its volley, as a routine would stop with it.
+    protected override void OnDeactivated() => StopShooting();
 
     protected override void OnFrame()
     {
@@ -736,7 +735,7 @@ public sealed class EnemyController : Component
             UnEquipeKnife();
             meleeDone = false;
             activateMeleeChase = false;
-            arrowRoutine = StartRoutine(ArrowShooting());
+            CallAfter(nameof(ArrowShooting), fireDelay);
         }
 
         isExecuted = false;
@@ -745,24 +744,21 @@ public sealed class EnemyController : Component
         holdSpineAim = true;
     }
 
-    private IEnumerator<Wait?> ArrowShooting()
+    /// <summary>
+    /// One shot of the volley, <see cref="fireDelay"/> after the last; it books the next while the
+    /// soldier still stands and shoots. A booked call, unlike a routine, costs nothing to start again.
+    /// </summary>
+    private void ArrowShooting()
     {
-        while (activateShooting == 1)
+        Motion.SetFlag(shootId, true);
+        ShootArrow();
+        if (activateShooting == 1)
         {
-            yield return shootingDelay;
-            Motion.SetFlag(shootId, true);
-            ShootArrow();
+            CallAfter(nameof(ArrowShooting), fireDelay);
         }
     }
 
-    private void StopShooting()
-    {
-        if (arrowRoutine is not null)
-        {
-            StopRoutine(arrowRoutine);
-            arrowRoutine = null;
-        }
-    }
+    private void StopShooting() => CancelCall(nameof(ArrowShooting));
 
     private void GoAfter(Transform target, float speed)
     {

@@ -92,6 +92,37 @@ public class RoutineTests
     }
 
     [Fact]
+    public void A_handle_kept_from_a_routine_that_is_over_never_stops_the_routine_started_after_it()
+    {
+        var runtime = TestRuntime.Create();
+        var host = runtime.Scene().CreateObject("host").Add<Probe>();
+        var stopped = host.StartRoutine(EveryFrame(() => { }));
+        var finished = host.StartRoutine(After(0f, () => { }));
+        stopped.Stop();
+        runtime.Step(2);
+
+        // The two routines are over and tidied away; the next two take over what they left.
+        int a = 0, b = 0;
+        var first = host.StartRoutine(EveryFrame(() => a++));
+        var second = host.StartRoutine(EveryFrame(() => b++));
+        stopped.Stop();
+        host.StopRoutine(finished);
+        runtime.Step(3);
+
+        Assert.False(stopped.IsRunning);
+        Assert.False(finished.IsRunning);
+        Assert.True(first.IsRunning && second.IsRunning);
+        Assert.Equal((4, 4), (a, b));
+        Assert.Equal(2, runtime.Routines.Count);
+
+        host.StopRoutine(second);
+        runtime.Step();
+        Assert.Equal((5, 4), (a, b));
+        Assert.False(second.IsRunning);
+        Assert.True(first.IsRunning);
+    }
+
+    [Fact]
     public void Restarting_a_named_routine_stops_the_one_that_was_running()
     {
         var runtime = TestRuntime.Create();

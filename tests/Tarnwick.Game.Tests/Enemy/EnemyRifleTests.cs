@@ -91,6 +91,21 @@ public class EnemyRifleTests
     }
 
     [Fact]
+    public void A_soldier_hidden_while_it_waits_to_shoot_drops_the_shot_and_shown_again_holds_its_fire()
+    {
+        using var fixture = new ActorsFixture(enemies: SoldierDrill.Blind("Rifleman", 4.5f, 3f));
+        var (soldier, vitals) = AimedAtThePlayer(fixture);
+        fixture.Game.Step(3, FrameTime);
+
+        // Hidden a frame before its shot; shown again, it still counts as shooting, so no new volley starts.
+        soldier.Controller.Object.SetActive(false);
+        fixture.Game.Step(2, FrameTime);
+        soldier.Controller.Object.SetActive(true);
+        Assert.Equal([100f], HealthAfterEach(fixture, vitals, 12));
+        Assert.Equal(1, soldier.Controller.activateShooting);
+    }
+
+    [Fact]
     public void A_soldier_standing_in_the_line_of_fire_takes_the_shot_and_nobody_is_hurt()
     {
         using var fixture = new ActorsFixture(enemies: [SoldierDrill.Blind("Rifleman", 4.5f, 3f), SoldierDrill.Blind("In The Way", 4.5f, 5.5f)]);
