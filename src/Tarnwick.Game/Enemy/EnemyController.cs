@@ -4,6 +4,7 @@ using Tarnwick.Engine.Audio;
 using Tarnwick.Engine.Navigation;
 using Tarnwick.Engine.Physics;
 using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.Routines;
 using Tarnwick.Engine.Scenes;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Game.Frame;
@@ -51,6 +52,9 @@ public sealed class EnemyController : Component
     private const int IdleVariants = 6;
     private const int SoundVariants = 3;
 
+    private RoutineHandle? arrowRoutine;
+    private WaitSeconds? shootingDelay;
+    private ShootingVolley? volley;
     private MotionController? anim;
     private NavigationAgent? agent;
     private ThirdPersonEnemyCharacter? character;
@@ -418,6 +422,12 @@ public sealed class EnemyController : Component
         var motion = Motion;
         _ = Agent;
         _ = Legs;
+        shootingDelay = new WaitSeconds(fireDelay);
+        volley = new ShootingVolley(shootingDelay, () => activateShooting == 1, () =>
+        {
+            Motion.SetFlag(shootId, true);
+            ShootArrow();
+        });
 
         var bar = HealthBar;
         HealthCanvas.SetActive(Settings.showHealth);
@@ -435,9 +445,6 @@ public sealed class EnemyController : Component
         initialScale = HealthCanvas.Transform.LocalScale;
         spineUpright = Required.Field(mySpine, this).LocalRotation;
     }
-
-    // A hidden soldier drops its volley, as a routine would stop with it.
-    protected override void OnDeactivated() => StopShooting();
 
     protected override void OnFrame()
     {
@@ -735,7 +742,7 @@ public sealed class EnemyController : Component
             UnEquipeKnife();
             meleeDone = false;
             activateMeleeChase = false;
-            CallAfter(nameof(ArrowShooting), fireDelay);
+            arrowRoutine = StartRoutine(ArrowShooting());
         }
 
         isExecuted = false;
@@ -744,21 +751,17 @@ public sealed class EnemyController : Component
         holdSpineAim = true;
     }
 
-    /// <summary>
-    /// One shot of the volley, <see cref="fireDelay"/> after the last; it books the next while the
-    /// soldier still stands and shoots. A booked call, unlike a routine, costs nothing to start again.
-    /// </summary>
-    private void ArrowShooting()
+    /// <summary>The shooting routine: while shooting is on, wait <see cref="fireDelay"/>, raise "Shoot" and fire.</summary>
+    private IEnumerator<Wait?> ArrowShooting() => Required.Field(volley, this).Rewind();
+
+    private void StopShooting()
     {
-        Motion.SetFlag(shootId, true);
-        ShootArrow();
-        if (activateShooting == 1)
+        if (arrowRoutine is { } running)
         {
-            CallAfter(nameof(ArrowShooting), fireDelay);
+            StopRoutine(running);
+            arrowRoutine = null;
         }
     }
-
-    private void StopShooting() => CancelCall(nameof(ArrowShooting));
 
     private void GoAfter(Transform target, float speed)
     {

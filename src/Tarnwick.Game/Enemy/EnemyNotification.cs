@@ -12,7 +12,7 @@ namespace Tarnwick.Game.Enemy;
 public sealed class EnemyNotification : Component
 {
     /// <summary>The neighbours inside the volume in order of entry; one may appear more than once.</summary>
-    public List<Transform> enemyFriends = [];
+    public List<Transform> enemyFriends = new(16);
 
     /// <summary>Name of the object last added, which is not added again straight after.</summary>
     private string lastAddedEnemy = "";
