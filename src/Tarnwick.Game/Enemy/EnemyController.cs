@@ -37,7 +37,7 @@ public sealed class EnemyController : Component
     /// <summary>How far a shot reaches, metres.</summary>
     public const float ShotRange = 1500f;
 
-    /// <summary>What one shot or one knife contact takes from the player.</summary>
+    /// <summary>What one shot takes from the player; the knife hurts through its <see cref="Damager"/>.</summary>
     public const int ShotDamage = 10;
 
     /// <summary>Seconds of game time from death until the soldier is removed.</summary>
