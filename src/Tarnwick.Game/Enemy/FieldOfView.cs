@@ -156,7 +156,6 @@ public sealed class FieldOfView : Component
     protected override void OnFirstRun()
     {
         lastKnowPosition = Vector3.Zero;
-        Sight ??= new PhysicsSight(Physics);
         StartRoutine(nameof(FindTargetsWithDelay), FindTargetsWithDelay(detectDelay));
     }
 
