@@ -140,6 +140,7 @@ public sealed class EnemyController : Component
     /// <summary>Size factor of the health bar.</summary>
     public float healthImageScale = 0.1f;
 
+    /// <summary>Where the waypoint walk leads; null when the level gives the soldier none.</summary>
     public Transform? waypointPos;
 
     /// <summary>The carried gun, whose box collider goes off at death.</summary>
@@ -151,6 +152,7 @@ public sealed class EnemyController : Component
     /// <summary>The muzzle: where shots start and which way they go.</summary>
     public Transform? arrowShootPos;
 
+    /// <summary>The knife, whose trigger box only a strike switches on.</summary>
     public Transform? knifeAtHand;
 
     /// <summary>The health bar; its parent object is the bar's world canvas.</summary>
@@ -162,11 +164,14 @@ public sealed class EnemyController : Component
     private float requiredShootRange;
     private SoundSource? source;
 
+    /// <summary>The sound of one shot.</summary>
     public SoundClip? arrowShoot;
+    /// <summary>The first of the four hit cries; <see cref="PlayerHittingSound"/> picks which one plays.</summary>
     public SoundClip? Hit0;
     public SoundClip? Hit1;
     public SoundClip? Hit2;
     public SoundClip? Hit3;
+    /// <summary>The first of the four death cries; <see cref="DeathSound"/> picks which one plays.</summary>
     public SoundClip? Death0;
     public SoundClip? Death1;
     public SoundClip? Death2;
@@ -214,6 +219,7 @@ public sealed class EnemyController : Component
         StopShooting();
     }
 
+    /// <summary>Puts the knife away: the draw is no longer wanted and no strike is asked for.</summary>
     public void UnEquipeKnife()
     {
         var motion = Motion;
@@ -403,6 +409,7 @@ public sealed class EnemyController : Component
         deathSoundNo = NextSound(deathSoundNo);
     }
 
+    /// <summary>Ends the hit reaction; called <see cref="HitReactionTime"/> after a hit.</summary>
     public void ResetHitAnim() => Motion.SetFlag(hitId, false);
 
     protected override void OnCreated()

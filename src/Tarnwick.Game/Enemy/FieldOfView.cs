@@ -40,13 +40,16 @@ public sealed class FieldOfView : Component
     /// <summary>Current full opening of the view cone, degrees.</summary>
     public float viewAngle;
 
+    /// <summary>The scan radius the soldier was built with; the radius goes back to it after <see cref="alertTime"/>, and the brain measures its shooting range with it.</summary>
     public float defaultAlertRadius;
 
+    /// <summary>The view cone the soldier was built with; the cone goes back to it after <see cref="alertTime"/>.</summary>
     public float defaultViewAngle;
 
     /// <summary>On losing the player, search the last known position (else go straight back to idle).</summary>
     public bool isLastPosOn = true;
 
+    /// <summary>The soldier draws its knife when the player comes nearer than <see cref="meleeActivateDistance"/>.</summary>
     public bool canMeleeAttack = true;
 
     /// <summary>Scanning is on.</summary>
