@@ -103,16 +103,8 @@ public sealed class FieldOfView : Component
             return;
         }
 
-        var controller = Controller;
-        controller.islastPosActivated = false;
-        controller.meleeAttackActivated = false;
-        controller.AlertEnemy();
-        playerInSight = true;
-        playerTarget = staticPlayerTarget;
-        controller.moveToWaypoint = false;
         alertRadius = Vector3.Distance(Transform.Position, Required.Field(staticPlayerTarget, this).Position) + 5f;
-        viewAngle = 360f;
-        WarnUnawareNeighbours();
+        BecomeAware(Controller, staticPlayerTarget, 360f);
     }
 
     /// <summary>Warns every listed neighbour that a ray reaches.</summary>
@@ -200,7 +192,7 @@ public sealed class FieldOfView : Component
             }
             else if (playerTarget is null && AngleFromForward(direction) < viewAngle / 2f)
             {
-                Spot(controller, target);
+                BecomeAware(controller, target, 180f);
             }
 
             if (distance < meleeActivateDistance && canMeleeAttack && !controller.meleeAttackActivated && !controller.islastPosActivated)
@@ -242,14 +234,15 @@ public sealed class FieldOfView : Component
         }
     }
 
-    private void Spot(EnemyController controller, Transform target)
+    /// <summary>Turns the soldier on <paramref name="target"/>: the brain alerted, the cone opened to <paramref name="cone"/> degrees, the neighbours warned.</summary>
+    private void BecomeAware(EnemyController controller, Transform? target, float cone)
     {
         controller.islastPosActivated = false;
         controller.meleeAttackActivated = false;
         controller.AlertEnemy();
         playerTarget = target;
         playerInSight = true;
-        viewAngle = 180f;
+        viewAngle = cone;
         controller.moveToWaypoint = false;
         WarnUnawareNeighbours();
     }
