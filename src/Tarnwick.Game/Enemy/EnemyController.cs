@@ -577,11 +577,9 @@ public sealed class EnemyController : Component
     private void ResetToIdle()
     {
         activateShooting = 0;
-        meleeDone = false;
-        activateMeleeChase = false;
         isExecuted = false;
         meleeAttackActivated = false;
-        UnEquipeKnife();
+        LeaveKnifeFight();
         Stand();
         Agent.Speed = normalSpeed;
     }
@@ -619,9 +617,7 @@ public sealed class EnemyController : Component
         if (!isExecuted)
         {
             walker.Speed = normalSpeed;
-            meleeDone = false;
-            activateMeleeChase = false;
-            UnEquipeKnife();
+            LeaveKnifeFight();
             isExecuted = true;
             activateShooting = 0;
             motion.SetFlag(heardSomethingId, false);
@@ -688,11 +684,8 @@ public sealed class EnemyController : Component
         else if (distance > MeleeGiveUpDistance)
         {
             meleeAttackActivated = false;
-            motion.SetCount(meleeAttackId, 0);
             motion.SetFlag(meleeAlertId, false);
-            UnEquipeKnife();
-            meleeDone = false;
-            activateMeleeChase = false;
+            LeaveKnifeFight();
             motion.SetFlag(isIdleId, false);
             motion.SetFlag(isLockedId, true);
         }
@@ -728,9 +721,7 @@ public sealed class EnemyController : Component
         }
 
         Agent.Speed = normalSpeed;
-        meleeDone = false;
-        activateMeleeChase = false;
-        UnEquipeKnife();
+        LeaveKnifeFight();
         activateShooting = 0;
         StopShooting();
         isExecuted = false;
@@ -746,9 +737,7 @@ public sealed class EnemyController : Component
         {
             activateShooting = 1;
             AlertEnemy();
-            UnEquipeKnife();
-            meleeDone = false;
-            activateMeleeChase = false;
+            LeaveKnifeFight();
             arrowRoutine = StartRoutine(ArrowShooting());
         }
 
@@ -760,6 +749,14 @@ public sealed class EnemyController : Component
 
     /// <summary>The shooting routine: while shooting is on, wait <see cref="fireDelay"/>, raise "Shoot" and fire.</summary>
     private IEnumerator<Wait?> ArrowShooting() => Required.Field(volley, this).Rewind();
+
+    /// <summary>The knife goes away, and with it the strike armed and the chase.</summary>
+    private void LeaveKnifeFight()
+    {
+        meleeDone = false;
+        activateMeleeChase = false;
+        UnEquipeKnife();
+    }
 
     private void StopShooting()
     {
