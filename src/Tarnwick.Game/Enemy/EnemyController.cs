@@ -61,7 +61,7 @@ public sealed class EnemyController : Component
     private TotalEnemies? enemyCountComponent;
     private MyWaveManager? waveManageComponent;
 
-    /// <summary>Set once, at death; the player's weapons and the neighbour lists skip a dead soldier.</summary>
+    /// <summary>Set once, at death; the neighbour lists, the look round and the debug kill skip a dead soldier.</summary>
     public bool isDead;
 
     private bool Up;
