@@ -128,7 +128,7 @@ public sealed class EnemyController : Component
     /// <summary>Hit points; also the health bar's maximum.</summary>
     public float Health = 10f;
 
-    /// <summary>The soldier shoots while the perception radius times the distance is below this.</summary>
+    /// <summary>The soldier shoots while its senses' default scan radius times its distance from the player is below this.</summary>
     public int arrowShootRange = 1500;
 
     /// <summary>Agent speed when running after the player with the knife.</summary>
