@@ -50,7 +50,9 @@ public sealed class EnemyController : Component
     public static readonly Vector3 ChestHeight = new(0f, 1.2f, 0f);
 
     private const int IdleVariants = 6;
-    private const int SoundVariants = 3;
+
+    // There are four cries of each kind, but a soldier's first run starts the sequence at one of the first three.
+    private const int FirstCryChoices = 3;
 
     private RoutineHandle? arrowRoutine;
     private WaitSeconds? shootingDelay;
@@ -447,8 +449,8 @@ public sealed class EnemyController : Component
         randya = Random.Range(0, IdleVariants);
         tempRandya = randya;
         motion.SetAmount(idleStateId, tempRandya);
-        deathSoundNo = Random.Range(0, SoundVariants);
-        hitSoundNo = Random.Range(0, SoundVariants);
+        deathSoundNo = Random.Range(0, FirstCryChoices);
+        hitSoundNo = Random.Range(0, FirstCryChoices);
         initialScale = HealthCanvas.Transform.LocalScale;
         spineUpright = Required.Field(mySpine, this).LocalRotation;
     }
