@@ -73,7 +73,7 @@ public sealed class ThirdPersonEnemyCharacter : Component
         var animator = m_Animator ?? FetchParts();
         if (move.LengthSquared() > 1f)
         {
-            move = Normalised(move);
+            move = Vector3.Normalize(move);
         }
 
         move = Vector3.Transform(move, Quaternion.Inverse(Transform.Rotation));
@@ -138,13 +138,6 @@ public sealed class ThirdPersonEnemyCharacter : Component
         onGroundId = animator.ParameterId(EnemyMotionNames.OnGround);
         animator.RootStepComputed += OnAnimatorMove;
         return animator;
-    }
-
-    /// <summary>A vector of length 1 along <paramref name="move"/>; one too short to have a direction is zero.</summary>
-    private static Vector3 Normalised(Vector3 move)
-    {
-        var length = move.Length();
-        return length > 1e-5f ? move / length : Vector3.Zero;
     }
 
     /// <summary>The step laid flat on the ground: its part along the normal taken away.</summary>
