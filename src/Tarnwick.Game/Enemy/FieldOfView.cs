@@ -255,11 +255,7 @@ public sealed class FieldOfView : Component
         playerInSight = false;
 
         // Only the last loss counts: a new one starts the wait over.
-        if (alertRoutine is not null)
-        {
-            StopRoutine(alertRoutine);
-        }
-
+        StopRoutine(alertRoutine);
         alertRoutine = StartRoutine(nameof(AlertCoroutine), AlertCoroutine(alertTime));
         if (isLastPosOn)
         {
