@@ -8,21 +8,9 @@ public static class EnemySounds
 {
     private static readonly Lazy<SoundClip> RifleShotClip = new(() => BuildRifleShot().Renamed("soldier rifle shot"));
 
-    private static readonly Lazy<SoundClip>[] HitClips =
-    [
-        new(() => BuildHit(0).Renamed("soldier hit 0")),
-        new(() => BuildHit(1).Renamed("soldier hit 1")),
-        new(() => BuildHit(2).Renamed("soldier hit 2")),
-        new(() => BuildHit(3).Renamed("soldier hit 3")),
-    ];
+    private static readonly Lazy<SoundClip>[] HitClips = Cries(BuildHit, "soldier hit");
 
-    private static readonly Lazy<SoundClip>[] DeathClips =
-    [
-        new(() => BuildDeath(0).Renamed("soldier death 0")),
-        new(() => BuildDeath(1).Renamed("soldier death 1")),
-        new(() => BuildDeath(2).Renamed("soldier death 2")),
-        new(() => BuildDeath(3).Renamed("soldier death 3")),
-    ];
+    private static readonly Lazy<SoundClip>[] DeathClips = Cries(BuildDeath, "soldier death");
 
     /// <summary>
     /// A sharp, bright crack over a deep thump, with a long rolling echo that carries the shot far:
@@ -44,6 +32,18 @@ public static class EnemySounds
     /// breaks, a long rough moan and a choked cry with a last gasp.
     /// </summary>
     public static SoundClip Death(int index) => DeathClips[CheckedCry(index)].Value;
+
+    private static Lazy<SoundClip>[] Cries(Func<int, SoundClip> build, string name)
+    {
+        var cries = new Lazy<SoundClip>[CryCount];
+        for (var i = 0; i < cries.Length; i++)
+        {
+            var index = i;
+            cries[i] = new(() => build(index).Renamed($"{name} {index}"));
+        }
+
+        return cries;
+    }
 
     private static int CheckedCry(int index) => (uint)index < CryCount
         ? index

@@ -37,7 +37,7 @@ public sealed class EnemyController : Component
     /// <summary>How far a shot reaches, metres.</summary>
     public const float ShotRange = 1500f;
 
-    /// <summary>What one shot or one knife contact takes from the player.</summary>
+    /// <summary>What one shot takes from the player; the knife hurts through its <see cref="Damager"/>.</summary>
     public const int ShotDamage = 10;
 
     /// <summary>Seconds of game time from death until the soldier is removed.</summary>
@@ -50,7 +50,9 @@ public sealed class EnemyController : Component
     public static readonly Vector3 ChestHeight = new(0f, 1.2f, 0f);
 
     private const int IdleVariants = 6;
-    private const int SoundVariants = 3;
+
+    // There are four cries of each kind, but a soldier's first run starts the sequence at one of the first three.
+    private const int FirstCryChoices = 3;
 
     private RoutineHandle? arrowRoutine;
     private WaitSeconds? shootingDelay;
@@ -61,7 +63,7 @@ public sealed class EnemyController : Component
     private TotalEnemies? enemyCountComponent;
     private MyWaveManager? waveManageComponent;
 
-    /// <summary>Set once, at death; the player's weapons and the neighbour lists skip a dead soldier.</summary>
+    /// <summary>Set once, at death; the neighbour lists, the look round and the debug kill skip a dead soldier.</summary>
     public bool isDead;
 
     private bool Up;
@@ -128,7 +130,7 @@ public sealed class EnemyController : Component
     /// <summary>Hit points; also the health bar's maximum.</summary>
     public float Health = 10f;
 
-    /// <summary>The soldier shoots while the perception radius times the distance is below this.</summary>
+    /// <summary>The soldier shoots while its senses' default scan radius times its distance from the player is below this.</summary>
     public int arrowShootRange = 1500;
 
     /// <summary>Agent speed when running after the player with the knife.</summary>
@@ -140,6 +142,7 @@ public sealed class EnemyController : Component
     /// <summary>Size factor of the health bar.</summary>
     public float healthImageScale = 0.1f;
 
+    /// <summary>Where the waypoint walk leads; null when the level gives the soldier none.</summary>
     public Transform? waypointPos;
 
     /// <summary>The carried gun, whose box collider goes off at death.</summary>
@@ -151,6 +154,7 @@ public sealed class EnemyController : Component
     /// <summary>The muzzle: where shots start and which way they go.</summary>
     public Transform? arrowShootPos;
 
+    /// <summary>The knife, whose trigger box only a strike switches on.</summary>
     public Transform? knifeAtHand;
 
     /// <summary>The health bar; its parent object is the bar's world canvas.</summary>
@@ -162,11 +166,14 @@ public sealed class EnemyController : Component
     private float requiredShootRange;
     private SoundSource? source;
 
+    /// <summary>The sound of one shot.</summary>
     public SoundClip? arrowShoot;
+    /// <summary>The first of the four hit cries; <see cref="PlayerHittingSound"/> picks which one plays.</summary>
     public SoundClip? Hit0;
     public SoundClip? Hit1;
     public SoundClip? Hit2;
     public SoundClip? Hit3;
+    /// <summary>The first of the four death cries; <see cref="DeathSound"/> picks which one plays.</summary>
     public SoundClip? Death0;
     public SoundClip? Death1;
     public SoundClip? Death2;
@@ -214,6 +221,7 @@ public sealed class EnemyController : Component
         StopShooting();
     }
 
+    /// <summary>Puts the knife away: the draw is no longer wanted and no strike is asked for.</summary>
     public void UnEquipeKnife()
     {
         var motion = Motion;
@@ -403,6 +411,7 @@ public sealed class EnemyController : Component
         deathSoundNo = NextSound(deathSoundNo);
     }
 
+    /// <summary>Ends the hit reaction; called <see cref="HitReactionTime"/> after a hit.</summary>
     public void ResetHitAnim() => Motion.SetFlag(hitId, false);
 
     protected override void OnCreated()
@@ -440,8 +449,8 @@ public sealed class EnemyController : Component
         randya = Random.Range(0, IdleVariants);
         tempRandya = randya;
         motion.SetAmount(idleStateId, tempRandya);
-        deathSoundNo = Random.Range(0, SoundVariants);
-        hitSoundNo = Random.Range(0, SoundVariants);
+        deathSoundNo = Random.Range(0, FirstCryChoices);
+        hitSoundNo = Random.Range(0, FirstCryChoices);
         initialScale = HealthCanvas.Transform.LocalScale;
         spineUpright = Required.Field(mySpine, this).LocalRotation;
     }
@@ -570,11 +579,9 @@ public sealed class EnemyController : Component
     private void ResetToIdle()
     {
         activateShooting = 0;
-        meleeDone = false;
-        activateMeleeChase = false;
         isExecuted = false;
         meleeAttackActivated = false;
-        UnEquipeKnife();
+        LeaveKnifeFight();
         Stand();
         Agent.Speed = normalSpeed;
     }
@@ -612,9 +619,7 @@ public sealed class EnemyController : Component
         if (!isExecuted)
         {
             walker.Speed = normalSpeed;
-            meleeDone = false;
-            activateMeleeChase = false;
-            UnEquipeKnife();
+            LeaveKnifeFight();
             isExecuted = true;
             activateShooting = 0;
             motion.SetFlag(heardSomethingId, false);
@@ -681,11 +686,8 @@ public sealed class EnemyController : Component
         else if (distance > MeleeGiveUpDistance)
         {
             meleeAttackActivated = false;
-            motion.SetCount(meleeAttackId, 0);
             motion.SetFlag(meleeAlertId, false);
-            UnEquipeKnife();
-            meleeDone = false;
-            activateMeleeChase = false;
+            LeaveKnifeFight();
             motion.SetFlag(isIdleId, false);
             motion.SetFlag(isLockedId, true);
         }
@@ -721,9 +723,7 @@ public sealed class EnemyController : Component
         }
 
         Agent.Speed = normalSpeed;
-        meleeDone = false;
-        activateMeleeChase = false;
-        UnEquipeKnife();
+        LeaveKnifeFight();
         activateShooting = 0;
         StopShooting();
         isExecuted = false;
@@ -739,9 +739,7 @@ public sealed class EnemyController : Component
         {
             activateShooting = 1;
             AlertEnemy();
-            UnEquipeKnife();
-            meleeDone = false;
-            activateMeleeChase = false;
+            LeaveKnifeFight();
             arrowRoutine = StartRoutine(ArrowShooting());
         }
 
@@ -753,6 +751,14 @@ public sealed class EnemyController : Component
 
     /// <summary>The shooting routine: while shooting is on, wait <see cref="fireDelay"/>, raise "Shoot" and fire.</summary>
     private IEnumerator<Wait?> ArrowShooting() => Required.Field(volley, this).Rewind();
+
+    /// <summary>The knife goes away, and with it the strike armed and the chase.</summary>
+    private void LeaveKnifeFight()
+    {
+        meleeDone = false;
+        activateMeleeChase = false;
+        UnEquipeKnife();
+    }
 
     private void StopShooting()
     {

@@ -40,13 +40,16 @@ public sealed class FieldOfView : Component
     /// <summary>Current full opening of the view cone, degrees.</summary>
     public float viewAngle;
 
+    /// <summary>The scan radius the soldier was built with; the radius goes back to it after <see cref="alertTime"/>, and the brain measures its shooting range with it.</summary>
     public float defaultAlertRadius;
 
+    /// <summary>The view cone the soldier was built with; the cone goes back to it after <see cref="alertTime"/>.</summary>
     public float defaultViewAngle;
 
     /// <summary>On losing the player, search the last known position (else go straight back to idle).</summary>
     public bool isLastPosOn = true;
 
+    /// <summary>The soldier draws its knife when the player comes nearer than <see cref="meleeActivateDistance"/>.</summary>
     public bool canMeleeAttack = true;
 
     /// <summary>Scanning is on.</summary>
@@ -100,16 +103,8 @@ public sealed class FieldOfView : Component
             return;
         }
 
-        var controller = Controller;
-        controller.islastPosActivated = false;
-        controller.meleeAttackActivated = false;
-        controller.AlertEnemy();
-        playerInSight = true;
-        playerTarget = staticPlayerTarget;
-        controller.moveToWaypoint = false;
         alertRadius = Vector3.Distance(Transform.Position, Required.Field(staticPlayerTarget, this).Position) + 5f;
-        viewAngle = 360f;
-        WarnUnawareNeighbours();
+        BecomeAware(Controller, staticPlayerTarget, 360f);
     }
 
     /// <summary>Warns every listed neighbour that a ray reaches.</summary>
@@ -156,7 +151,6 @@ public sealed class FieldOfView : Component
     protected override void OnFirstRun()
     {
         lastKnowPosition = Vector3.Zero;
-        Sight ??= new PhysicsSight(Physics);
         StartRoutine(nameof(FindTargetsWithDelay), FindTargetsWithDelay(detectDelay));
     }
 
@@ -198,7 +192,7 @@ public sealed class FieldOfView : Component
             }
             else if (playerTarget is null && AngleFromForward(direction) < viewAngle / 2f)
             {
-                Spot(controller, target);
+                BecomeAware(controller, target, 180f);
             }
 
             if (distance < meleeActivateDistance && canMeleeAttack && !controller.meleeAttackActivated && !controller.islastPosActivated)
@@ -240,14 +234,15 @@ public sealed class FieldOfView : Component
         }
     }
 
-    private void Spot(EnemyController controller, Transform target)
+    /// <summary>Turns the soldier on <paramref name="target"/>: the brain alerted, the cone opened to <paramref name="cone"/> degrees, the neighbours warned.</summary>
+    private void BecomeAware(EnemyController controller, Transform? target, float cone)
     {
         controller.islastPosActivated = false;
         controller.meleeAttackActivated = false;
         controller.AlertEnemy();
         playerTarget = target;
         playerInSight = true;
-        viewAngle = 180f;
+        viewAngle = cone;
         controller.moveToWaypoint = false;
         WarnUnawareNeighbours();
     }
@@ -260,11 +255,7 @@ public sealed class FieldOfView : Component
         playerInSight = false;
 
         // Only the last loss counts: a new one starts the wait over.
-        if (alertRoutine is not null)
-        {
-            StopRoutine(alertRoutine);
-        }
-
+        StopRoutine(alertRoutine);
         alertRoutine = StartRoutine(nameof(AlertCoroutine), AlertCoroutine(alertTime));
         if (isLastPosOn)
         {

@@ -42,21 +42,6 @@ public sealed class ThirdPersonEnemyCharacter : Component
     private int turnId;
     private int onGroundId;
 
-    /// <summary>Extra turn rate at full forward speed, in degrees a second per radian of turn amount.</summary>
-    public float MovingTurnSpeed { get => m_MovingTurnSpeed; init => m_MovingTurnSpeed = value; }
-
-    /// <summary>Extra turn rate when not moving forward, in degrees a second per radian of turn amount.</summary>
-    public float StationaryTurnSpeed { get => m_StationaryTurnSpeed; init => m_StationaryTurnSpeed = value; }
-
-    /// <summary>The upward speed a jump gives, in metres a second.</summary>
-    public float JumpPower { get => m_JumpPower; init => m_JumpPower = value; }
-
-    /// <summary>How many times gravity pulls while airborne.</summary>
-    public float GravityMultiplier { get => m_GravityMultiplier; init => m_GravityMultiplier = value; }
-
-    /// <summary>The factor on the animation's root step.</summary>
-    public float MoveSpeedMultiplier { get => m_MoveSpeedMultiplier; init => m_MoveSpeedMultiplier = value; }
-
     /// <summary>The animation's playback speed while walking on the ground.</summary>
     public float AnimSpeedMultiplier { get => m_AnimSpeedMultiplier; init => m_AnimSpeedMultiplier = value; }
 
@@ -88,7 +73,7 @@ public sealed class ThirdPersonEnemyCharacter : Component
         var animator = m_Animator ?? FetchParts();
         if (move.LengthSquared() > 1f)
         {
-            move = Normalised(move);
+            move = Vector3.Normalize(move);
         }
 
         move = Vector3.Transform(move, Quaternion.Inverse(Transform.Rotation));
@@ -153,13 +138,6 @@ public sealed class ThirdPersonEnemyCharacter : Component
         onGroundId = animator.ParameterId(EnemyMotionNames.OnGround);
         animator.RootStepComputed += OnAnimatorMove;
         return animator;
-    }
-
-    /// <summary>A vector of length 1 along <paramref name="move"/>; one too short to have a direction is zero.</summary>
-    private static Vector3 Normalised(Vector3 move)
-    {
-        var length = move.Length();
-        return length > 1e-5f ? move / length : Vector3.Zero;
     }
 
     /// <summary>The step laid flat on the ground: its part along the normal taken away.</summary>

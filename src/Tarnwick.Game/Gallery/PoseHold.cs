@@ -17,11 +17,13 @@ public sealed class PoseHold : Component
     private float clock;
     private bool started;
 
+    /// <summary>The parameters to hold, separated by spaces, in the forms the class summary gives.</summary>
     public string Words { get; init; } = "";
 
     /// <summary>The state to start on <see cref="Layer"/>; null starts none.</summary>
     public string? Replay { get; init; }
 
+    /// <summary>The animation layer <see cref="Replay"/> is started on.</summary>
     public int Layer { get; init; }
 
     /// <summary>Seconds between starts; 0 starts the state once.</summary>

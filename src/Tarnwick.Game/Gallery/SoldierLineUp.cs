@@ -45,6 +45,7 @@ public static class SoldierLineUp
 
     private static readonly LevelMap Ground = new(1, 1, new MapTile[1], 1f);
 
+    /// <summary>Lines the soldiers up in two rows round <paramref name="centre"/>, facing <paramref name="camera"/>, each with its name over its head.</summary>
     public static void Build(Scene scene, Camera camera, Vector3 centre)
     {
         ArgumentNullException.ThrowIfNull(scene);

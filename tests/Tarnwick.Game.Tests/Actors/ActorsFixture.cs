@@ -132,8 +132,9 @@ internal sealed class ActorsFixture : IDisposable
 
             if (Walkable)
             {
-                var settings = new GridBuildSettings(new Vector3(0f, -0.5f, 0f), new Vector3(Map.Width, 2.1f, Map.Depth), 0.5f, EnemyTemplate.BodyRadius, 1.7f, 0.45f);
-                scene.CreateObject("Navigation").Add<NavigationSurface>().BuildFromPhysics(settings, LayerSet.Of(EnemyTemplate.WorldLayer));
+                // The grid a mission builds, so the yard's soldiers walk as they do in play.
+                scene.CreateObject(MissionWorldBuilder.NavigationName).Add<NavigationSurface>()
+                    .BuildFromPhysics(MissionWorldBuilder.NavigationSettings(Map), MissionWorldBuilder.NavigationSolids);
             }
 
             Player = PlayerBuilder.Build(scene, Start, Map);

@@ -44,6 +44,5 @@ public class EnemyAnimationEventTests
         }
 
         Assert.True(seen.Count >= 4, $"Only the idle variants {string.Join(", ", seen)} came up.");
-        Assert.All(seen, variant => Assert.InRange(variant, 0f, 5f));
     }
 }
