@@ -740,6 +740,9 @@ public sealed class EnemyController : Component
             activateShooting = 1;
             AlertEnemy();
             LeaveKnifeFight();
+
+            // The volley's body is shared by every start, so one left waiting must not run it too.
+            StopShooting();
             arrowRoutine = StartRoutine(ArrowShooting());
         }
 

@@ -91,6 +91,18 @@ public class EnemyRifleTests
     }
 
     [Fact]
+    public void A_soldier_that_stands_to_shoot_again_while_its_last_volley_still_waits_fires_once_a_delay()
+    {
+        using var fixture = new ActorsFixture(enemies: SoldierDrill.Blind("Rifleman", 4.5f, 3f));
+        var (soldier, vitals) = AimedAtThePlayer(fixture);
+        fixture.Game.Step(3, FrameTime);
+
+        // Shooting put off without stopping the volley, as going idle does; still in sight, it stands again.
+        soldier.Controller.activateShooting = 0;
+        Assert.Equal([100f, 90f, 80f, 70f], HealthAfterEach(fixture, vitals, 4, 4, 4, 4));
+    }
+
+    [Fact]
     public void A_soldier_hidden_while_it_waits_to_shoot_drops_the_shot_and_shown_again_holds_its_fire()
     {
         using var fixture = new ActorsFixture(enemies: SoldierDrill.Blind("Rifleman", 4.5f, 3f));
