@@ -28,6 +28,9 @@ public sealed class Mixer : IAudioClock
     // Headless frames mix in pieces of this many frames into a buffer nobody hears.
     private const int DiscardFrames = 1024;
 
+    // Whole numbers of frames up to here add up exactly in a double.
+    private const double MaxWholeFrame = 1L << 52;
+
     private readonly List<Voice> playing = new(ReservedVoices);
     private readonly List<SoundListener> listeners = new(2);
     private readonly Stack<Voice> spare = new(ReservedVoices);
@@ -233,6 +236,15 @@ public sealed class Mixer : IAudioClock
         var loops = voice.IsMain && owner is { Loop: true } && length > 0;
         var step = (double)clip.SampleRate / SampleRate * pitch;
         var position = voice.Position;
+
+        // A voice nobody can hear (out of earshot, turned down) only moves on: the sum would not change.
+        if (left == 0f && right == 0f)
+        {
+            position = Advance(position, step, frames - first, length, loops);
+            voice.Position = position;
+            return !loops && position >= length;
+        }
+
         for (var f = first; f < frames; f++)
         {
             if (position >= length)
@@ -268,6 +280,44 @@ public sealed class Mixer : IAudioClock
 
         voice.Position = loops ? position % length : position;
         return !loops && position >= length;
+    }
+
+    /// <summary>
+    /// Where the mixing loop would leave a play position after <paramref name="frames"/> output frames,
+    /// to the last bit: worked out at once when every step lands on a whole frame, else stepped through.
+    /// </summary>
+    private static double Advance(double position, double step, int frames, int length, bool loops)
+    {
+        if (position == Math.Floor(position) && step == Math.Floor(step) && position + ((double)frames * step) < MaxWholeFrame)
+        {
+            var start = (long)position;
+            var stride = (long)step;
+            if (loops)
+            {
+                return (start + (frames * stride)) % length;
+            }
+
+            // The loop stops at the first step that reaches the end.
+            var toEnd = start >= length ? 0 : (length - start + stride - 1) / stride;
+            return start + (Math.Min(frames, toEnd) * stride);
+        }
+
+        for (var f = 0; f < frames; f++)
+        {
+            if (position >= length)
+            {
+                if (!loops)
+                {
+                    break;
+                }
+
+                position %= length;
+            }
+
+            position += step;
+        }
+
+        return loops ? position % length : position;
     }
 
     /// <summary>

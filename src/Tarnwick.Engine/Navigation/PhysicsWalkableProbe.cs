@@ -40,7 +40,7 @@ public sealed class PhysicsWalkableProbe : IWalkableProbe
     public void FocusOn(Vector3 min, Vector3 max)
     {
         focus = new Bounds3(min, max);
-        world.Candidates(focus, focused, solids: true, triggers: false);
+        world.Candidates(focus, solids, focused, solids: true, triggers: false);
         var kept = 0;
         for (var i = 0; i < focused.Count; i++)
         {

@@ -7,6 +7,8 @@ namespace Tarnwick.Engine.Physics;
 /// splitting at the median along the widest spread, refitted in place when things move.
 /// Nodes are stored parent before children, so a refit is one backward pass; each node knows its
 /// parent and each item its leaf, so one moved item can be refitted alone.
+/// Each node also keeps the layers of the items below it, so a walk that looks at some layers only
+/// passes over a subtree holding none of them without opening it.
 /// </summary>
 internal sealed class BoundingTree
 {
@@ -14,6 +16,8 @@ internal sealed class BoundingTree
     private const int MaxDepth = 64;
 
     private Bounds3[] nodeBounds = [];
+    private uint[] nodeLayers = [];
+    private uint[] itemLayers = [];
     private int[] firstChild = [];
     private int[] itemStart = [];
     private int[] itemCount = [];
@@ -24,12 +28,22 @@ internal sealed class BoundingTree
     private int nodeCount;
     private int count;
 
-    /// <summary>Builds the tree over the items <paramref name="subset"/>, each an index into <paramref name="bounds"/>.</summary>
-    public void Build(ReadOnlySpan<Bounds3> bounds, ReadOnlySpan<int> subset)
+    /// <summary>Nodes the walks have opened since the tree was made: a figure for measuring what the pruning saves.</summary>
+    public long NodesOpened { get; private set; }
+
+    /// <summary>
+    /// Builds the tree over the items <paramref name="subset"/>, each an index into <paramref name="bounds"/>
+    /// and <paramref name="layers"/> (the item's layer bit).
+    /// </summary>
+    public void Build(ReadOnlySpan<Bounds3> bounds, ReadOnlySpan<uint> layers, ReadOnlySpan<int> subset)
     {
         count = subset.Length;
         EnsureCapacity(count, bounds.Length);
         subset.CopyTo(items);
+        for (var i = 0; i < count; i++)
+        {
+            itemLayers[items[i]] = layers[items[i]];
+        }
 
         nodeCount = 0;
         if (count > 0)
@@ -58,6 +72,19 @@ internal sealed class BoundingTree
         }
     }
 
+    /// <summary>Puts <paramref name="item"/> on the layer bit <paramref name="layer"/>, in its leaf and every node above it.</summary>
+    public void ChangeLayer(int item, uint layer)
+    {
+        itemLayers[item] = layer;
+        var n = leafOf[item];
+        nodeLayers[n] = LeafLayers(n);
+        for (n = parent[n]; n >= 0; n = parent[n])
+        {
+            var child = firstChild[n];
+            nodeLayers[n] = nodeLayers[child] | nodeLayers[child + 1];
+        }
+    }
+
     /// <summary>Fits every node around its items again after they moved; the shape of the tree stays.</summary>
     public void Refit(ReadOnlySpan<Bounds3> bounds)
     {
@@ -81,11 +108,14 @@ internal sealed class BoundingTree
         }
     }
 
-    /// <summary>Visits the items whose boxes, grown by <paramref name="grow"/>, the ray enters before <paramref name="limit"/>, nearer boxes first.</summary>
-    public void WalkRay<T>(Vector3 origin, Vector3 direction, float grow, ref float limit, ref T visitor)
+    /// <summary>
+    /// Visits the items whose boxes, grown by <paramref name="grow"/>, the ray enters before
+    /// <paramref name="limit"/>, nearer boxes first, passing over subtrees with none of the <paramref name="layers"/>.
+    /// </summary>
+    public void WalkRay<T>(Vector3 origin, Vector3 direction, float grow, uint layers, ref float limit, ref T visitor)
         where T : struct, ILeafVisitor
     {
-        if (nodeCount == 0)
+        if (nodeCount == 0 || (nodeLayers[0] & layers) == 0)
         {
             return;
         }
@@ -111,6 +141,7 @@ internal sealed class BoundingTree
                 continue;
             }
 
+            NodesOpened++;
             var child = firstChild[n];
             if (child < 0)
             {
@@ -122,8 +153,10 @@ internal sealed class BoundingTree
                 continue;
             }
 
-            var hitA = nodeBounds[child].Grow(grow).RayEntry(origin, inverse, limit, out var entryA);
-            var hitB = nodeBounds[child + 1].Grow(grow).RayEntry(origin, inverse, limit, out var entryB);
+            var entryA = 0f;
+            var entryB = 0f;
+            var hitA = (nodeLayers[child] & layers) != 0 && nodeBounds[child].Grow(grow).RayEntry(origin, inverse, limit, out entryA);
+            var hitB = (nodeLayers[child + 1] & layers) != 0 && nodeBounds[child + 1].Grow(grow).RayEntry(origin, inverse, limit, out entryB);
             if (hitA && hitB)
             {
                 // The nearer child goes on top so it is walked first and shortens the limit for the other.
@@ -146,8 +179,8 @@ internal sealed class BoundingTree
         }
     }
 
-    /// <summary>Visits the items whose boxes overlap <paramref name="box"/>.</summary>
-    public void WalkOverlap<T>(in Bounds3 box, ref T visitor)
+    /// <summary>Visits the items whose boxes overlap <paramref name="box"/>, passing over subtrees with none of the <paramref name="layers"/>.</summary>
+    public void WalkOverlap<T>(in Bounds3 box, uint layers, ref T visitor)
         where T : struct, ILeafVisitor
     {
         if (nodeCount == 0)
@@ -162,10 +195,12 @@ internal sealed class BoundingTree
         while (top > 0)
         {
             var n = stack[--top];
-            if (!nodeBounds[n].Overlaps(box))
+            if ((nodeLayers[n] & layers) == 0 || !nodeBounds[n].Overlaps(box))
             {
                 continue;
             }
+
+            NodesOpened++;
 
             var child = firstChild[n];
             if (child >= 0)
@@ -187,6 +222,7 @@ internal sealed class BoundingTree
         if (leafOf.Length < slots)
         {
             leafOf = new int[Math.Max(16, slots * 2)];
+            itemLayers = new uint[leafOf.Length];
         }
 
         if (this.items.Length >= items)
@@ -198,6 +234,7 @@ internal sealed class BoundingTree
         this.items = new int[size];
         keys = new float[size];
         nodeBounds = new Bounds3[size * 2];
+        nodeLayers = new uint[size * 2];
         firstChild = new int[size * 2];
         itemStart = new int[size * 2];
         itemCount = new int[size * 2];
@@ -228,6 +265,7 @@ internal sealed class BoundingTree
                 leafOf[items[start + i]] = node;
             }
 
+            nodeLayers[node] = LeafLayers(node);
             return;
         }
 
@@ -249,5 +287,17 @@ internal sealed class BoundingTree
         parent[left + 1] = node;
         BuildNode(bounds, left, start, half);
         BuildNode(bounds, left + 1, start + half, length - half);
+        nodeLayers[node] = nodeLayers[left] | nodeLayers[left + 1];
+    }
+
+    private uint LeafLayers(int node)
+    {
+        var layers = 0u;
+        for (var i = 0; i < itemCount[node]; i++)
+        {
+            layers |= itemLayers[items[itemStart[node] + i]];
+        }
+
+        return layers;
     }
 }

@@ -40,6 +40,7 @@ public sealed class PhysicsWorld
     private readonly List<Transform> moved = [];
     private WorldShape[] shapes = new WorldShape[16];
     private Bounds3[] bounds = new Bounds3[16];
+    private uint[] layerBits = new uint[16];
     private CastHit[] hitScratch = new CastHit[16];
     private bool structureDirty;
     private bool shapesDirty;
@@ -74,6 +75,9 @@ public sealed class PhysicsWorld
 
     internal List<Collider> Colliders => colliders;
 
+    /// <summary>Tree nodes the queries and trigger searches have opened so far, both trees together.</summary>
+    internal long TreeNodesOpened => solidTree.NodesOpened + triggerTree.NodesOpened;
+
     internal List<int> CandidateScratch { get; } = [];
 
     // ---- Queries ---------------------------------------------------------------------------
@@ -100,10 +104,11 @@ public sealed class PhysicsWorld
         Refresh();
         var visitor = new AllCasts(this, ray.Origin, ray.Direction, radius, layers ?? LayerSet.DefaultRays, includeTriggers);
         var limit = maxDistance;
-        solidTree.WalkRay(ray.Origin, ray.Direction, radius, ref limit, ref visitor);
+        var mask = (layers ?? LayerSet.DefaultRays).Bits;
+        solidTree.WalkRay(ray.Origin, ray.Direction, radius, mask, ref limit, ref visitor);
         if (includeTriggers)
         {
-            triggerTree.WalkRay(ray.Origin, ray.Direction, radius, ref limit, ref visitor);
+            triggerTree.WalkRay(ray.Origin, ray.Direction, radius, mask, ref limit, ref visitor);
         }
 
         var found = hitScratch.AsSpan(0, visitor.Count);
@@ -279,6 +284,19 @@ public sealed class PhysicsWorld
     /// <summary>Something that decides which trigger pairs <paramref name="collider"/> makes has changed other than its shape.</summary>
     internal void NotePairsChanged(Collider collider) => triggers.NoteChanged(collider, this);
 
+    /// <summary>The object of <paramref name="collider"/> moved to another layer, which its tree's nodes must know to find it there.</summary>
+    internal void NoteLayerChanged(Collider collider)
+    {
+        // A tree waiting to be rebuilt reads every layer afresh, and its slots may be out of date meanwhile.
+        if (!structureDirty)
+        {
+            layerBits[collider.Slot] = 1u << collider.Object.Layer;
+            (collider.InTriggerTree ? triggerTree : solidTree).ChangeLayer(collider.Slot, layerBits[collider.Slot]);
+        }
+
+        NotePairsChanged(collider);
+    }
+
     /// <summary>A collider became or stopped being a trigger, which moves it to the other tree.</summary>
     internal void NoteTriggerFlagChanged(Collider collider)
     {
@@ -446,12 +464,14 @@ public sealed class PhysicsWorld
         {
             var collider = colliders[i];
             collider.InTriggerTree = collider.IsTrigger;
+            layerBits[i] = 1u << collider.Object.Layer;
             (collider.IsTrigger ? triggerSlots : solidSlots).Add(i);
         }
 
         var all = bounds.AsSpan(0, colliders.Count);
-        solidTree.Build(all, CollectionsMarshal.AsSpan(solidSlots));
-        triggerTree.Build(all, CollectionsMarshal.AsSpan(triggerSlots));
+        var layers = layerBits.AsSpan(0, colliders.Count);
+        solidTree.Build(all, layers, CollectionsMarshal.AsSpan(solidSlots));
+        triggerTree.Build(all, layers, CollectionsMarshal.AsSpan(triggerSlots));
     }
 
     /// <summary>Refits the colliders of the transforms that moved, one at a time.</summary>
@@ -527,10 +547,10 @@ public sealed class PhysicsWorld
         Refresh();
         var visitor = new NearestCast(this, origin, direction, radius, layers, includeTriggers, exclude, passOverlapsMovingAway);
         var limit = maxDistance;
-        solidTree.WalkRay(origin, direction, radius, ref limit, ref visitor);
+        solidTree.WalkRay(origin, direction, radius, layers.Bits, ref limit, ref visitor);
         if (includeTriggers)
         {
-            triggerTree.WalkRay(origin, direction, radius, ref limit, ref visitor);
+            triggerTree.WalkRay(origin, direction, radius, layers.Bits, ref limit, ref visitor);
         }
 
         hit = visitor.Best;
@@ -544,7 +564,7 @@ public sealed class PhysicsWorld
         CheckFinite(b, nameof(b));
         CheckRadius(radius);
         var probe = WorldShape.Rounded(a, b, radius);
-        Candidates(probe.Bounds, CandidateScratch, solids: true, triggers: includeTriggers);
+        Candidates(probe.Bounds, layers, CandidateScratch, solids: true, triggers: includeTriggers);
         overlapScratch.Clear();
         for (var i = 0; i < CandidateScratch.Count; i++)
         {
@@ -558,20 +578,23 @@ public sealed class PhysicsWorld
         return overlapScratch;
     }
 
-    /// <summary>Slots of the solids, the triggers or both whose bounds overlap <paramref name="box"/>, into <paramref name="into"/>.</summary>
-    internal void Candidates(in Bounds3 box, List<int> into, bool solids, bool triggers)
+    /// <summary>
+    /// Slots of the solids, the triggers or both whose bounds overlap <paramref name="box"/>, into
+    /// <paramref name="into"/>; only colliders on the <paramref name="layers"/>, the rest may or may not be among them.
+    /// </summary>
+    internal void Candidates(in Bounds3 box, LayerSet layers, List<int> into, bool solids, bool triggers)
     {
         Refresh();
         into.Clear();
         var visitor = new CollectSlots(into);
         if (solids)
         {
-            solidTree.WalkOverlap(box, ref visitor);
+            solidTree.WalkOverlap(box, layers.Bits, ref visitor);
         }
 
         if (triggers)
         {
-            triggerTree.WalkOverlap(box, ref visitor);
+            triggerTree.WalkOverlap(box, layers.Bits, ref visitor);
         }
     }
 
@@ -643,6 +666,7 @@ public sealed class PhysicsWorld
             var size = Math.Max(count, shapes.Length * 2);
             Array.Resize(ref shapes, size);
             Array.Resize(ref bounds, size);
+            Array.Resize(ref layerBits, size);
         }
     }
 

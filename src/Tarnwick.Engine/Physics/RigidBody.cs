@@ -266,7 +266,7 @@ public sealed class RigidBody : Component
                     continue;
                 }
 
-                world.Candidates(world.BoundsAt(own.Slot), candidates, solids: true, triggers: false);
+                world.Candidates(world.BoundsAt(own.Slot), world.Layers.TouchedBy(own.Object.Layer), candidates, solids: true, triggers: false);
                 for (var i = 0; i < candidates.Count; i++)
                 {
                     var other = world.Colliders[candidates[i]];

@@ -162,8 +162,8 @@ internal sealed class TriggerTracker
                 partners.OtherAt(entry).PartnerMark = mark;
             }
 
-            // A solid pairs only with triggers.
-            world.Candidates(world.BoundsAt(collider.Slot), candidates, solids: collider.IsTrigger, triggers: true);
+            // A solid pairs only with triggers, and nothing pairs across layers that ignore each other.
+            world.Candidates(world.BoundsAt(collider.Slot), world.Layers.TouchedBy(collider.Object.Layer), candidates, solids: collider.IsTrigger, triggers: true);
             for (var c = 0; c < candidates.Count; c++)
             {
                 // A candidate that looked round earlier in this update has weighed this pair already.

@@ -290,7 +290,7 @@ public sealed class SceneObject
 
     internal void ForceInactiveForDestruction() => Propagate(false);
 
-    /// <summary>Which trigger pairs a collider makes depends on its layer.</summary>
+    /// <summary>Which trigger pairs a collider makes depends on its layer, and so does which queries find it.</summary>
     private void NoteLayerToColliders()
     {
         if (Transform.LiveColliders == 0)
@@ -302,7 +302,7 @@ public sealed class SceneObject
         {
             if (components[i] is Physics.Collider { World: { } world } collider)
             {
-                world.NotePairsChanged(collider);
+                world.NoteLayerChanged(collider);
             }
         }
     }
