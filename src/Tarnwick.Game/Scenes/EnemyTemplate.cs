@@ -52,9 +52,6 @@ public static class EnemyTemplate
 
     public const string NotifyEyeName = "Notify Eye";
 
-    /// <summary>The layer the player's body is on: what a soldier looks for.</summary>
-    public const int PlayerLayer = 8;
-
     /// <summary>The world's solid geometry, which hides the player from a soldier.</summary>
     public const int WorldLayer = 0;
 
@@ -187,7 +184,7 @@ public static class EnemyTemplate
             detect = enemy.Detect,
             detectDelay = enemy.DetectDelay,
             meleeActivateDistance = enemy.MeleeActivateDistance,
-            targetMask = LayerSet.Of(PlayerLayer),
+            targetMask = LayerSet.Of(PlayerBuilder.PlayerLayer),
             obstacleMask = LayerSet.Of(WorldLayer),
             alertTime = enemy.AlertTime,
             notifyRaycaster = notifyEye.Transform,
