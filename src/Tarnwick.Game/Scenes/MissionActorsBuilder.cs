@@ -1,5 +1,6 @@
 using Tarnwick.Engine.Scenes;
 using Tarnwick.Game.DebugTools;
+using Tarnwick.Game.Frame;
 using Tarnwick.Game.Levels;
 
 namespace Tarnwick.Game.Scenes;
@@ -16,12 +17,13 @@ public static class MissionActorsBuilder
     /// <summary>What was built; <see cref="Soldiers"/> keeps the level's order.</summary>
     public sealed record Result(PlayerParts Player, IReadOnlyList<EnemyParts> Soldiers, MissionRosters Rosters);
 
-    public static Result Build(Scene scene, MissionLevel level)
+    public static Result Build(Scene scene, MissionLevel level, int mission = SceneList.FirstMission)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(level);
 
         var player = PlayerBuilder.Build(scene, level.Player, level.Map, level.Theme.FogEnd + DrawBeyondFog);
+        WeaponsBuilder.Build(scene, player, mission);
 
         // A soldier's alert sphere and rifle listen only for other soldiers' bodies: pairs among
         // themselves or with the walls would be weighed every step for nothing.

@@ -51,7 +51,7 @@ public sealed class MissionSceneBuilder : ISceneBuilder
         var world = MissionWorldBuilder.Build(scene, level);
         var hud = MissionHudBuilder.Build(scene, level);
 
-        var actors = MissionActorsBuilder.Build(scene, level);
+        var actors = MissionActorsBuilder.Build(scene, level, MissionNumber);
         MissionManagerBuilder.Build(scene, level, hud, actors.Player, actors.Rosters, world.MedProps, world.HardProps);
         MissionManagerBuilder.AddGuide(hud);
     }
