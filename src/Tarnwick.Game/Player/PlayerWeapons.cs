@@ -182,8 +182,9 @@ public sealed class PlayerWeapons : Component
             vitals.zoomed = false;
         }
 
+        // A weapon that was never in hand (the first one, at set-up) has no reload to undo.
         var old = CurrentWeaponBehaviorComponent;
-        if (old is not null)
+        if (old is { HasRunFirst: true })
         {
             old.ForgetShellReload();
             old.StopReload();

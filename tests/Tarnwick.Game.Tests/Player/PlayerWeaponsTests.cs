@@ -7,6 +7,7 @@ using Tarnwick.Game.Content;
 using Tarnwick.Game.Controls;
 using Tarnwick.Game.Frame;
 using Tarnwick.Game.Player;
+using Tarnwick.Game.Tests.Controls;
 
 namespace Tarnwick.Game.Tests.Player;
 
@@ -315,6 +316,57 @@ public sealed class PlayerWeaponsTests
             drops.Add(InventoryFixture.MakeDrop(scene, "Dropped AK47"));
             return drops[^1];
         };
+
+    [Fact]
+    public void In_a_mission_the_ammunition_card_goes_when_the_weapon_is_put_away_and_comes_back_with_a_gun_on_its_number_key()
+    {
+        using var data = new TempFolder();
+        using var game = MissionPlay.Start(data.Path, 2);
+        var inventory = game.FindComponent<PlayerWeapons>()!;
+        var card = game.Runtime.ActiveScene.FindPath("HUD/Control_Panel/Ammo");
+        Assert.Same(card, inventory.AmmoCard);
+        Assert.Same(game.FindComponent<MobileControls>(), inventory.TouchButtons);
+        Assert.True(card!.ActiveSelf);
+        game.RunSeconds(PlayerWeapons.SettleStart);
+
+        game.Input.Hold(InputNames.Holster);
+        game.RunSeconds(0.3);
+        game.Input.Release(InputNames.Holster);
+        Assert.Equal(0, inventory.currentWeapon);
+        Assert.False(card.ActiveSelf);
+
+        game.RunSeconds(PlayerWeapons.SwitchDuration);
+        game.Input.HoldKey(Key.Digit2);
+        game.RunSeconds(0.3);
+        Assert.Equal(Pistol, inventory.currentWeapon);
+        Assert.True(card.ActiveSelf);
+        Assert.Same(WeaponSprites.Pistol, inventory.TouchButtons!.WeaponImage!.Sprite);
+    }
+
+    [Fact]
+    public void Aiming_narrows_the_view_to_the_field_of_the_weapon_in_hand_and_a_switch_ends_the_aim()
+    {
+        using var fixture = new InventoryFixture(mission: 1);
+        var camera = fixture.Parts.Camera;
+        var vitals = fixture.Parts.Vitals;
+        fixture.Settle();
+
+        MobileControls.isWeaponZoom = true;
+        fixture.StepSeconds(1f);
+        Assert.True(vitals.zoomed);
+        Assert.Equal(WeaponTable.AK47.ZoomFieldOfView, camera.FieldOfViewDegrees, 1);
+
+        fixture.TapKey(Key.Digit2);
+        Assert.False(vitals.zoomed);
+        MobileControls.isWeaponZoom = false;
+        fixture.StepSeconds(1f);
+        Assert.Equal(fixture.Parts.Sights.DefaultFieldOfView, camera.FieldOfViewDegrees, 1);
+
+        MobileControls.isWeaponZoom = true;
+        fixture.StepSeconds(1f);
+        Assert.True(vitals.zoomed);
+        Assert.Equal(WeaponTable.M1911.ZoomFieldOfView, camera.FieldOfViewDegrees, 1);
+    }
 
     /// <summary>Carries exactly <paramref name="carried"/> (and the empty hands), with <paramref name="inHand"/> selected at the start.</summary>
     private static void Carry(PlayerWeapons inventory, int[] carried, int inHand)
