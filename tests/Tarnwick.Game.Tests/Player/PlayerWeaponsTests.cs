@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnwick.Engine.Animation;
 using Tarnwick.Engine.Audio;
 using Tarnwick.Engine.Input;
 using Tarnwick.Engine.Physics;
@@ -7,6 +8,7 @@ using Tarnwick.Game.Content;
 using Tarnwick.Game.Controls;
 using Tarnwick.Game.Frame;
 using Tarnwick.Game.Player;
+using Tarnwick.Game.Scenes;
 using Tarnwick.Game.Tests.Controls;
 
 namespace Tarnwick.Game.Tests.Player;
@@ -174,6 +176,29 @@ public sealed class PlayerWeaponsTests
     }
 
     [Fact]
+    public void A_switch_lowers_the_old_weapon_along_its_sprint_pose_leaves_it_lowered_and_brings_the_new_one_at_rest()
+    {
+        using var fixture = new InventoryFixture(configure: i =>
+        {
+            AddSprintPose(i.weaponOrder[Rifle], PlayerWeapons.RifleSprintClip);
+            AddSprintPose(i.weaponOrder[Pistol], PlayerWeapons.PistolSprintClip);
+        });
+        var riflePose = fixture.Weapons[Rifle].Object.Get<ClipPlayer>()![PlayerWeapons.RifleSprintClip];
+        var pistolPose = fixture.Weapons[Pistol].Object.Get<ClipPlayer>()![PlayerWeapons.PistolSprintClip];
+        fixture.Settle();
+        Assert.False(riflePose.IsPlaying);
+
+        fixture.TapKey(Key.Digit2);
+        Assert.True(riflePose.IsPlaying);
+        Assert.Equal(1.5f, riflePose.Speed);
+        Assert.InRange(riflePose.Progress, 0.01f, 0.99f);
+
+        fixture.FinishSwitch();
+        Assert.Equal(1f, riflePose.Progress);
+        Assert.False(pistolPose.IsPlaying);
+    }
+
+    [Fact]
     public void The_player_dying_with_the_rifle_throws_its_drop_object_and_is_left_with_empty_hands()
     {
         var drops = new List<SceneObject>();
@@ -309,6 +334,12 @@ public sealed class PlayerWeaponsTests
         fixture.FinishSwitch();
         Assert.Equal(Rifle, fixture.Inventory.currentWeapon);
     }
+
+    /// <summary>A pose that takes the slot's model 10 cm down over half a second and holds there.</summary>
+    private static void AddSprintPose(SceneObject slot, string name) =>
+        slot.Add<ClipPlayer>().Add(
+            new MotionClip(name, 0.5f).Positions(WeaponsBuilder.MeshName, new VectorKey(0f, Vector3.Zero), new VectorKey(0.5f, new Vector3(0f, -0.1f, 0f))),
+            ClipEnding.Hold);
 
     private static void ThrowRifleInto(PlayerWeapons inventory, List<SceneObject> drops) =>
         inventory.weaponOrder[Rifle].Get<WeaponBehavior>()!.weaponDropObj = scene =>
