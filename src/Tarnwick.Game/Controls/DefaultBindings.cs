@@ -90,6 +90,8 @@ public static class DefaultBindings
         Press(InputNames.Pause, Key.Escape),
         Press(InputNames.Pause, PadButton.Start),
         Press(InputNames.FireMode, Key.V),
+        Press(InputNames.Holster, Key.H),
+        Press(InputNames.DropWeapon, Key.G),
         Press(InputNames.Submit, Key.Enter),
         Press(InputNames.Submit, Key.Space),
         Press(InputNames.Submit, PadButton.A),

@@ -39,6 +39,18 @@ public sealed class InputControl : Component
     /// <summary>A weapon change was asked for; set for exactly one frame.</summary>
     public bool selectNextPress;
 
+    /// <summary>The previous weapon was asked for; set for exactly one frame.</summary>
+    public bool selectPrevPress;
+
+    /// <summary>Putting the weapon away (the empty hands) was asked for; set for exactly one frame.</summary>
+    public bool holsterPress;
+
+    /// <summary>Dropping the weapon in hand was asked for; set for exactly one frame.</summary>
+    public bool dropPress;
+
+    /// <summary>The next fire mode was asked for (the key, or the d-pad up); set for exactly one frame.</summary>
+    public bool fireModePress;
+
     public bool leftHold;
 
     public bool rightHold;
@@ -121,6 +133,10 @@ public sealed class InputControl : Component
             lookX = 0f;
             lookY = 0f;
             selectNextPress = false;
+            selectPrevPress = false;
+            holsterPress = false;
+            dropPress = false;
+            fireModePress = false;
             return;
         }
 
@@ -160,6 +176,12 @@ public sealed class InputControl : Component
         // A weapon change lasts exactly one frame, however many presses came in it.
         selectNextPress = MobileControls.changeCurrentWeapon;
         MobileControls.changeCurrentWeapon = false;
+
+        // The inventory's other requests have no on-screen button: they come from the bindings alone.
+        selectPrevPress = Input.WasButtonPressed(InputNames.PreviousWeapon);
+        holsterPress = Input.WasButtonPressed(InputNames.Holster);
+        dropPress = Input.WasButtonPressed(InputNames.DropWeapon);
+        fireModePress = Input.WasButtonPressed(InputNames.FireMode) || DpadUpPress;
     }
 
     private static float ButtonAxis(bool negative, bool positive) => (positive ? 1f : 0f) - (negative ? 1f : 0f);

@@ -35,6 +35,12 @@ public static class InputNames
     public const string Pause = "Pause";
     public const string FireMode = "Fire Mode";
 
+    /// <summary>Puts the weapon away: the empty hands.</summary>
+    public const string Holster = "Holster";
+
+    /// <summary>Throws the weapon in hand to the ground.</summary>
+    public const string DropWeapon = "Drop Weapon";
+
     /// <summary>Takes a panel's main choice (continue, resume, next mission, restart) without a pointer.</summary>
     public const string Submit = "Submit";
 
@@ -67,6 +73,8 @@ public static class InputNames
         [Use] = InputKind.Button,
         [Pause] = InputKind.Button,
         [FireMode] = InputKind.Button,
+        [Holster] = InputKind.Button,
+        [DropWeapon] = InputKind.Button,
         [Submit] = InputKind.Button,
     };
 }

@@ -42,6 +42,9 @@ public sealed partial class WeaponBehavior : Component
 
     public bool addsToTotalWeaps = true;
 
+    /// <summary>Dropping this weapon would leave a second copy of it in the world, so it is not dropped.</summary>
+    public bool dropWillDupe;
+
     /// <summary>This is the empty-hands slot: no firing, no ammunition.</summary>
     public bool unarmed;
 

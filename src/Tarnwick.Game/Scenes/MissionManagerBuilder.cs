@@ -144,6 +144,10 @@ public static class MissionManagerBuilder
         hud.InvertLookButton.Clicked += invertLook.Flip;
         hud.MobileControls.playerWeaponComponent = player.Inventory;
         hud.MobileControls.mouseLookComponent = player.Look;
+
+        // The inventory turns the weapon picture and the ammunition card to the weapon in hand.
+        player.Inventory.TouchButtons = hud.MobileControls;
+        player.Inventory.AmmoCard = hud.AmmoText.Object.Transform.Parent?.Owner;
     }
 
     private static void SetUpObjective(TotalEnemies objective, MissionLevel level, MissionHud hud, MissionRosters rosters, SceneObject medProps, SceneObject hardProps)

@@ -24,7 +24,8 @@ public class PlayerBuilderTests
         Assert.Same(player, mover.Object);
         Assert.True(mover.IsLive);
         Assert.Equal((1.8f, 0.9f), (mover.Height, mover.Centre.Y));
-        Assert.Equal(2, player.Components.OfType<SoundSource>().Count());
+        // The vitals' two voices, and the flat one the inventory adds for the weapon change.
+        Assert.Equal(3, player.Components.OfType<SoundSource>().Count());
     }
 
     [Fact]

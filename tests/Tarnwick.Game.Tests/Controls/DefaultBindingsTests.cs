@@ -68,6 +68,8 @@ public class DefaultBindingsTests
         { "Enter", static r => r.HoldKey(Key.Enter), InputNames.Submit, 1f },
         { "pad A", static r => Pad(r, PadButton.A), InputNames.Submit, 1f },
         { "V", static r => r.HoldKey(Key.V), InputNames.FireMode, 1f },
+        { "H", static r => r.HoldKey(Key.H), InputNames.Holster, 1f },
+        { "G", static r => r.HoldKey(Key.G), InputNames.DropWeapon, 1f },
     };
 
     /// <summary>A button reads 1 when held and 0 when not, so one table covers buttons and axes.</summary>

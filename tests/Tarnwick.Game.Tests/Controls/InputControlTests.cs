@@ -57,4 +57,48 @@ public sealed class InputControlTests : IDisposable
         Assert.Equal(0.2f * 2.5f, play.Bridge.moveX, 4);
         Assert.Equal(0.5f * 2.5f, play.Bridge.moveY, 4);
     }
+
+    [Theory]
+    [InlineData(InputNames.PreviousWeapon, "previous")]
+    [InlineData(InputNames.Holster, "holster")]
+    [InlineData(InputNames.DropWeapon, "drop")]
+    [InlineData(InputNames.FireMode, "fire mode")]
+    [InlineData(InputNames.DpadY, "fire mode")]
+    public void A_weapon_request_held_down_is_passed_on_for_its_first_frame_only(string input, string request)
+    {
+        var bridge = play.Bridge;
+        bool Raised() => request switch
+        {
+            "previous" => bridge.selectPrevPress,
+            "holster" => bridge.holsterPress,
+            "drop" => bridge.dropPress,
+            _ => bridge.fireModePress,
+        };
+
+        void Press()
+        {
+            if (input == InputNames.DpadY)
+            {
+                play.Game.Input.SetAxis(input, 1f);
+            }
+            else
+            {
+                play.Game.Input.Hold(input);
+            }
+        }
+
+        Press();
+        play.Game.Step();
+        Assert.True(Raised());
+        play.Game.Step();
+        Assert.False(Raised());
+
+        // None of them is passed on while input is stopped.
+        play.Game.Input.ReleaseAll();
+        play.Game.Step();
+        play.Game.FindComponent<FPSPlayer>()!.restarting = true;
+        Press();
+        play.Game.Step();
+        Assert.False(Raised());
+    }
 }

@@ -156,9 +156,9 @@ public sealed class TouchButtonsTests : IDisposable
     }
 
     [Fact]
-    public void The_weapon_button_shows_the_first_firearm_from_the_start()
+    public void The_weapon_button_shows_the_weapon_in_hand_from_the_start()
     {
-        Assert.Same(WeaponSprites.Pistol, play.Controls.WeaponImage!.Sprite);
+        Assert.Same(WeaponSprites.AssaultRifle, play.Controls.WeaponImage!.Sprite);
         Assert.Same(play.At("Button_Area/Weapon_Change/Weapon_Image").Get<UiImage>(), play.Controls.WeaponImage);
         Assert.Equal(WeaponSprites.All, play.Controls.weaponImages);
     }

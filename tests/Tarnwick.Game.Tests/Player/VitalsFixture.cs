@@ -35,23 +35,8 @@ internal sealed class VitalsFixture : IDisposable
 
     public VitalsFixture(Action<FPSPlayer>? configure = null, params (string Key, int Value)[] prefs)
     {
-        Game = GameHost.CreateHeadless(folder.Path);
-        foreach (var (key, value) in prefs)
-        {
-            Game.Prefs.SetInt(key, value);
-        }
-
         var builder = new Builder(configure);
-        Game.Runtime.Scenes.Bind(SceneIndex, builder);
-        try
-        {
-            Game.LoadScene(SceneIndex);
-        }
-        catch
-        {
-            Dispose();
-            throw;
-        }
+        Game = FixtureHost.Start(folder, SceneIndex, builder, prefs);
 
         Parts = builder.Parts!;
         Health = builder.Health!;
