@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnwick.Engine.Animation;
 using Tarnwick.Engine.Audio;
 using Tarnwick.Engine.Loop;
 using Tarnwick.Engine.Physics;
@@ -14,7 +15,8 @@ namespace Tarnwick.Game.Tests.Player;
 /// <summary>
 /// The built player on a wide floor with its eight weapons and the HUD's ammunition label, past the
 /// level's first seconds. The input bridge is switched off: tests write its holds and presses
-/// themselves. Preferences are set before the scene starts, so the weapons read them as they are
+/// themselves. The camera and each weapon model carry clips that move nothing, named as the
+/// weapons play them. Preferences are set before the scene starts, so the weapons read them as they are
 /// created. <see cref="Select"/> puts a weapon in hand as the inventory does and runs its set-up.
 /// </summary>
 internal sealed class WeaponFixture : IDisposable
@@ -118,6 +120,17 @@ internal sealed class WeaponFixture : IDisposable
         folder.Dispose();
     }
 
+    public static readonly string[] CameraMoves =
+    [
+        WeaponBehavior.CameraReloadMP5, WeaponBehavior.CameraReloadAK47, WeaponBehavior.CameraReloadPistol,
+        WeaponBehavior.CameraReloadSingle, "CameraSwitch",
+    ];
+
+    private static readonly string[] MeshClips = ["Reload", "Ready", "Neutral", "Fire"];
+
+    /// <summary>The main camera's clips.</summary>
+    public ClipPlayer CameraClips => Parts.Camera.Object.Get<ClipPlayer>()!;
+
     private static SoundClip Tone(string name) => new(name, new float[Mixer.SampleRate]);
 
     private sealed class Builder : ISceneBuilder
@@ -139,6 +152,24 @@ internal sealed class WeaponFixture : IDisposable
             Parts = PlayerBuilder.Build(scene, ActorsFixture.Start, map);
             Parts.Bridge.Enabled = false;
             Weapons = WeaponsBuilder.Build(scene, Parts, mission: 15);
+            GiveClips(Parts.Camera.Object, CameraMoves);
+            foreach (var weapon in Weapons)
+            {
+                GiveClips(weapon.weaponMesh!, MeshClips);
+            }
+        }
+
+        /// <summary>Clips of a second each that move nothing, so a test can read which one plays and how.</summary>
+        private static void GiveClips(SceneObject holder, string[] names)
+        {
+            var player = holder.Get<ClipPlayer>() ?? holder.Add<ClipPlayer>();
+            foreach (var name in names)
+            {
+                if (!player.Has(name))
+                {
+                    player.Add(new MotionClip(name, 1f));
+                }
+            }
         }
     }
 }

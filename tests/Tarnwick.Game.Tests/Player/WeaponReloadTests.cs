@@ -1,6 +1,7 @@
 using Tarnwick.Game.Content;
 using Tarnwick.Game.Controls;
 using Tarnwick.Game.Frame;
+using Tarnwick.Game.Player;
 
 namespace Tarnwick.Game.Tests.Player;
 
@@ -80,12 +81,37 @@ public sealed class WeaponReloadTests
         Assert.True(fixture.Parts.Movement.Sprinting);
         Assert.False(fixture.Reloading);
         Assert.Equal((leftAfter, reserveAfter), (weapon.bulletsLeft, weapon.ammo));
-        Assert.Equal(leftAfter == 10 ? null : fixture.ReloadSound, fixture.OtherFx.Clip);
+        var undone = leftAfter == 10;
+        Assert.Equal(undone ? null : fixture.ReloadSound, fixture.OtherFx.Clip);
+        Assert.Equal(undone ? -1.5f * weapon.reloadAnimSpeed : weapon.reloadAnimSpeed, weapon.MeshAnimation!["Reload"].Speed, 1e-5f);
+        Assert.All(WeaponFixture.CameraMoves, move => Assert.Equal(1f, fixture.CameraClips[move].Progress));
 
         fixture.Sprint(false);
         fixture.StepSeconds(weapon.reloadTime);
         Assert.Equal((leftAfter, reserveAfter), (weapon.bulletsLeft, weapon.ammo));
         Assert.Equal($"{leftAfter}/{reserveAfter}", fixture.Ammo.Text);
+    }
+
+    // Slot, then the camera's move for its magazine reload: the pistol pose has its own, slots 5 to 7 the heavy one.
+    [Theory]
+    [InlineData(2, WeaponBehavior.CameraReloadPistol)]
+    [InlineData(3, WeaponBehavior.CameraReloadMP5)]
+    [InlineData(4, WeaponBehavior.CameraReloadMP5)]
+    [InlineData(6, WeaponBehavior.CameraReloadAK47)]
+    [InlineData(7, WeaponBehavior.CameraReloadAK47)]
+    public void A_magazine_reload_plays_the_camera_move_of_its_weapon_and_the_model_reload(int slot, string move)
+    {
+        using var fixture = new WeaponFixture();
+        var weapon = fixture.Select(slot);
+        weapon.bulletsLeft = 1;
+        fixture.PressReload();
+        fixture.Step();
+
+        var playing = WeaponFixture.CameraMoves.Where(fixture.CameraClips.IsPlayingClip);
+        Assert.Equal([move], playing);
+        var reload = weapon.MeshAnimation!["Reload"];
+        Assert.True(reload.IsPlaying);
+        Assert.Equal(weapon.reloadAnimSpeed, reload.Speed);
     }
 
     [Fact]
