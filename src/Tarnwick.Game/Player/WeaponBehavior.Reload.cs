@@ -291,7 +291,8 @@ public sealed partial class WeaponBehavior
     {
         var now = (float)Clock.GameTime;
         lastReload = now < reloadLastStartTime + reloadLastTime;
-        if (EmptyMagazineWantsReload(now))
+        // Checked here as well as in the routine, so an empty magazine that cannot reload yet starts nothing each frame.
+        if (EmptyMagazineWantsReload(now) && !ReloadMustNotBegin())
         {
             StartRoutine(ReloadRoutineName, Reload());
             if (LoadsWholeMagazine)
