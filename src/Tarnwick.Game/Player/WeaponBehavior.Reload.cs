@@ -225,7 +225,7 @@ public sealed partial class WeaponBehavior
             sound = reloadLastSnd;
             meshSpeed = 1f;
             reloadLastStartTime = now;
-            lastReload = true;
+            FollowClosingAction();
             SetReloadFlag(false);
         }
 
@@ -247,7 +247,7 @@ public sealed partial class WeaponBehavior
         reloadStartTime = ForgottenReloadTime;
         reloadEndTime = ForgottenReloadTime;
         reloadLastStartTime = ForgottenReloadTime;
-        lastReload = false;
+        FollowClosingAction();
     }
 
     /// <summary>Stops any reload and clears the shared reloading flag (a selection, a shot).</summary>
@@ -255,6 +255,7 @@ public sealed partial class WeaponBehavior
     {
         StopRoutine(ReloadRoutineName);
         SetReloadFlag(false);
+        FollowClosingAction();
     }
 
     /// <summary>A gun shot takes its round: from the magazine, or from the reserve of a weapon that does not reload.</summary>
@@ -290,7 +291,8 @@ public sealed partial class WeaponBehavior
     internal void ReloadStep()
     {
         var now = (float)Clock.GameTime;
-        lastReload = now < reloadLastStartTime + reloadLastTime;
+        FollowClosingAction();
+
         // Checked here as well as in the routine, so an empty magazine that cannot reload yet starts nothing each frame.
         if (EmptyMagazineWantsReload(now) && !ReloadMustNotBegin())
         {
@@ -326,6 +328,9 @@ public sealed partial class WeaponBehavior
             sprintReloadState = false;
         }
     }
+
+    /// <summary>Keeps <see cref="lastReload"/> true exactly while the closing action after the last shell lasts.</summary>
+    private void FollowClosingAction() => lastReload = Clock.GameTime < reloadLastStartTime + reloadLastTime;
 
     private void FindAmmoLabel() => AmmoUIText ??= Scene.FindObject(AmmoTextName, includeInactive: true)?.Get<Label>();
 

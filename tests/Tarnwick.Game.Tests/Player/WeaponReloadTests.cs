@@ -162,6 +162,26 @@ public sealed class WeaponReloadTests
     }
 
     [Fact]
+    public void Fire_held_once_two_shells_are_in_stops_the_shell_reload_when_the_next_shell_is_due()
+    {
+        using var fixture = new WeaponFixture();
+        var weapon = fixture.Select(Shotgun);
+        weapon.bulletsLeft = 1;
+        weapon.ammo = 20;
+        fixture.PressReload();
+
+        // Frames that do not divide the reload time, as in play, so the next shell is due before it goes in.
+        const float frame = 0.03f;
+        fixture.Game.Step((int)(weapon.reloadTime * 1.5f / frame), frame);
+        Assert.Equal((2, 18), (weapon.bulletsReloaded, weapon.ammo));
+
+        fixture.Bridge.fireHold = true;
+        fixture.Game.Step((int)(weapon.reloadTime * 3f / frame), frame);
+
+        Assert.Equal((0, 18, false), (weapon.bulletsReloaded, weapon.ammo, fixture.Reloading));
+    }
+
+    [Fact]
     public void A_shot_between_shells_forgets_the_shell_reload_and_no_more_shells_go_in()
     {
         using var fixture = new WeaponFixture();
