@@ -9,6 +9,7 @@ using Tarnwick.Game.Mission;
 using Tarnwick.Game.Player;
 using Tarnwick.Game.Scenes;
 using Tarnwick.Game.Tests.Actors;
+using Tarnwick.Game.Tests.Host;
 
 namespace Tarnwick.Game.Tests.Player;
 
@@ -35,23 +36,8 @@ internal sealed class VitalsFixture : IDisposable
 
     public VitalsFixture(Action<FPSPlayer>? configure = null, params (string Key, int Value)[] prefs)
     {
-        Game = GameHost.CreateHeadless(folder.Path);
-        foreach (var (key, value) in prefs)
-        {
-            Game.Prefs.SetInt(key, value);
-        }
-
         var builder = new Builder(configure);
-        Game.Runtime.Scenes.Bind(SceneIndex, builder);
-        try
-        {
-            Game.LoadScene(SceneIndex);
-        }
-        catch
-        {
-            Dispose();
-            throw;
-        }
+        Game = FixtureScenes.Start(folder, SceneIndex, builder, prefs);
 
         Parts = builder.Parts!;
         Health = builder.Health!;

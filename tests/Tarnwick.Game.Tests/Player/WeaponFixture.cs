@@ -9,6 +9,7 @@ using Tarnwick.Game.Controls;
 using Tarnwick.Game.Player;
 using Tarnwick.Game.Scenes;
 using Tarnwick.Game.Tests.Actors;
+using Tarnwick.Game.Tests.Host;
 
 namespace Tarnwick.Game.Tests.Player;
 
@@ -30,23 +31,8 @@ internal sealed class WeaponFixture : IDisposable
 
     public WeaponFixture(params (string Key, int Value)[] prefs)
     {
-        Game = GameHost.CreateHeadless(folder.Path);
-        foreach (var (key, value) in prefs)
-        {
-            Game.Prefs.SetInt(key, value);
-        }
-
         var builder = new Builder();
-        Game.Runtime.Scenes.Bind(SceneIndex, builder);
-        try
-        {
-            Game.LoadScene(SceneIndex);
-        }
-        catch
-        {
-            Dispose();
-            throw;
-        }
+        Game = FixtureScenes.Start(folder, SceneIndex, builder, prefs);
 
         Parts = builder.Parts!;
         Weapons = builder.Weapons!;

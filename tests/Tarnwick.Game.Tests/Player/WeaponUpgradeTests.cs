@@ -4,6 +4,7 @@ using Tarnwick.Game.Content;
 using Tarnwick.Game.Frame;
 using Tarnwick.Game.Player;
 using Tarnwick.Game.Scenes;
+using Tarnwick.Game.Tests.Host;
 
 namespace Tarnwick.Game.Tests.Player;
 
@@ -104,14 +105,7 @@ public sealed class WeaponUpgradeTests
     private static WeaponBehavior Created(string name, WeaponDesign design, params (string Key, int Value)[] prefs)
     {
         using var folder = new TempFolder();
-        using var game = GameHost.CreateHeadless(folder.Path);
-        foreach (var (key, value) in prefs)
-        {
-            game.Prefs.SetInt(key, value);
-        }
-
-        game.Runtime.Scenes.Bind(SceneIndex, new EmptyScene());
-        game.LoadScene(SceneIndex);
+        using var game = FixtureScenes.Start(folder, SceneIndex, new EmptyScene(), prefs);
         return game.Runtime.ActiveScene.CreateObject(name).Add(WeaponsBuilder.Configure(design, 1));
     }
 
