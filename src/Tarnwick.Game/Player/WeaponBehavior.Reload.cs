@@ -42,6 +42,12 @@ public sealed partial class WeaponBehavior
 
     private const float LoweredPitchShare = 0.95f;
 
+    private const string MeshReloadClip = "Reload";
+
+    private const string MeshReadyClip = "Ready";
+
+    private const string MeshNeutralClip = "Neutral";
+
     private static readonly string[] CameraReloadMoves = [CameraReloadMP5, CameraReloadAK47, CameraReloadPistol, CameraReloadSingle, "CameraSwitch"];
 
     /// <summary>The one wait of every reload step; its length is set to the weapon's reload time before each yield.</summary>
@@ -166,7 +172,7 @@ public sealed partial class WeaponBehavior
         {
             PlayReloadSound(reloadSnd);
             PlayReloadMove(CameraAnimation, MagazineCameraMove(), 1f);
-            PlayReloadMove(MeshAnimation, ReloadRoutineName, reloadAnimSpeed);
+            PlayReloadMove(MeshAnimation, MeshReloadClip, reloadAnimSpeed);
         }
 
         SetReloadFlag(true);
@@ -230,7 +236,7 @@ public sealed partial class WeaponBehavior
         }
 
         PlayReloadSound(sound);
-        PlayReloadMove(MeshAnimation, ReloadRoutineName, meshSpeed);
+        PlayReloadMove(MeshAnimation, MeshReloadClip, meshSpeed);
         PlayReloadMove(CameraAnimation, CameraReloadSingle, 1f);
         reloadEndTime = now;
     }
@@ -299,10 +305,10 @@ public sealed partial class WeaponBehavior
             StartRoutine(ReloadRoutineName, Reload());
             if (LoadsWholeMagazine)
             {
-                SetClipSpeed(MeshAnimation, ReloadRoutineName, reloadAnimSpeed);
+                SetClipSpeed(MeshAnimation, MeshReloadClip, reloadAnimSpeed);
             }
 
-            SetClipSpeed(MeshAnimation, "Ready", readyAnimSpeed);
+            SetClipSpeed(MeshAnimation, MeshReadyClip, readyAnimSpeed);
         }
 
         if (InputComponent is { reloadPress: true } bridge)
@@ -393,10 +399,10 @@ public sealed partial class WeaponBehavior
         if (!whole)
         {
             ForgetShellReload();
-            if (MeshAnimation is { } mesh && mesh.Has("Neutral"))
+            if (MeshAnimation is { } mesh && mesh.Has(MeshNeutralClip))
             {
-                mesh["Neutral"].Speed = 1.5f;
-                mesh.Play("Neutral");
+                mesh[MeshNeutralClip].Speed = 1.5f;
+                mesh.Play(MeshNeutralClip);
             }
         }
 
@@ -430,11 +436,11 @@ public sealed partial class WeaponBehavior
             otherfx.Clip = null;
         }
 
-        if (whole && MeshAnimation is { } model && model.Has(ReloadRoutineName))
+        if (whole && MeshAnimation is { } model && model.Has(MeshReloadClip))
         {
             // The magazine goes back: the reload plays backwards from where it got to.
-            model[ReloadRoutineName].Speed = -1.5f * reloadAnimSpeed;
-            model.FadeTo(ReloadRoutineName, ReloadCrossFade);
+            model[MeshReloadClip].Speed = -1.5f * reloadAnimSpeed;
+            model.FadeTo(MeshReloadClip, ReloadCrossFade);
         }
     }
 
