@@ -24,8 +24,8 @@ public sealed partial class WeaponBehavior
     /// <summary>Damage each damage level adds, for every firearm.</summary>
     public const int DamageStep = 1;
 
-    /// <summary>The weapon key prefixes, in weapon-index order.</summary>
-    public List<string> tempWeaponsPref = ["m1912", "ak47", "mp5", "shotgun", "m4", "sniper"];
+    /// <summary>The weapon key prefixes, in weapon-index order: the saved format's, as the upgrade keys table holds them.</summary>
+    public List<string> tempWeaponsPref = [.. WeaponUpgradeKeys.Prefixes];
 
     /// <summary>The "GodWeapons" cheat is on: no round is ever taken and the label stays as set up.</summary>
     public bool unlimitedWeapons;
