@@ -81,6 +81,7 @@ public sealed class MovementController : Component
     private Vector3 velocity;
     private Vector3 heading = Vector3.UnitZ;
     private float airTop;
+    private bool sprintStoppedForReload;
 
     public bool Grounded { get; private set; }
 
@@ -173,6 +174,7 @@ public sealed class MovementController : Component
         {
             TakeCrouchRequest();
             TakeJumpRequest();
+            TakeReloadDuringSprint();
         }
 
         UpdateSprint(move);
@@ -242,6 +244,25 @@ public sealed class MovementController : Component
 
         velocity.Y = JumpSpeed;
         Jumping = true;
+    }
+
+    /// <summary>
+    /// A reload pressed during a sprint asks the weapon in hand; when it starts one, the sprint ends and
+    /// stays ended while the reload runs, so the sprint does not cut it short again.
+    /// </summary>
+    private void TakeReloadDuringSprint()
+    {
+        if (sprintStoppedForReload && vitals?.Sights is not { Reloading: true })
+        {
+            sprintStoppedForReload = false;
+            CancelSprint = vitals is { restarting: true };
+        }
+
+        if (Sprinting && bridge!.reloadPress && vitals?.WeaponBehaviorComponent is { } weapon && weapon.CheckForReload())
+        {
+            CancelSprint = true;
+            sprintStoppedForReload = true;
+        }
     }
 
     private void ClearJumpRequest()

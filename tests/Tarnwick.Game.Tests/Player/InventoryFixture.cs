@@ -10,6 +10,8 @@ using Tarnwick.Game.Player;
 using Tarnwick.Game.Scenes;
 using Tarnwick.Game.Tests.Actors;
 
+using Tarnwick.Game.Tests.Host;
+
 namespace Tarnwick.Game.Tests.Player;
 
 /// <summary>
@@ -29,7 +31,7 @@ internal sealed class InventoryFixture : IDisposable
     public InventoryFixture(int mission = 1, Action<PlayerWeapons>? configure = null, params (string Key, int Value)[] prefs)
     {
         var builder = new Builder(mission, configure);
-        Game = FixtureHost.Start(folder, SceneIndex, builder, prefs);
+        Game = FixtureScenes.Start(folder, SceneIndex, builder, prefs);
 
         Parts = builder.Parts!;
         Weapons = builder.Weapons!;

@@ -9,6 +9,7 @@ using Tarnwick.Game.Mission;
 using Tarnwick.Game.Player;
 using Tarnwick.Game.Scenes;
 using Tarnwick.Game.Tests.Actors;
+using Tarnwick.Game.Tests.Host;
 
 namespace Tarnwick.Game.Tests.Player;
 
@@ -36,7 +37,7 @@ internal sealed class VitalsFixture : IDisposable
     public VitalsFixture(Action<FPSPlayer>? configure = null, params (string Key, int Value)[] prefs)
     {
         var builder = new Builder(configure);
-        Game = FixtureHost.Start(folder, SceneIndex, builder, prefs);
+        Game = FixtureScenes.Start(folder, SceneIndex, builder, prefs);
 
         Parts = builder.Parts!;
         Health = builder.Health!;
