@@ -39,6 +39,8 @@ public sealed class InputControl : Component
     /// <summary>A weapon change was asked for; set for exactly one frame.</summary>
     public bool selectNextPress;
 
+    public bool fireModePress;
+
     public bool leftHold;
 
     public bool rightHold;
