@@ -1,3 +1,6 @@
+using System.Numerics;
+using Tarnwick.Game.Controls;
+
 namespace Tarnwick.Game.Tests.Player;
 
 public sealed class WeaponFiringTests
@@ -79,5 +82,89 @@ public sealed class WeaponFiringTests
         rifle.Fire();
 
         Assert.Equal(WeaponYard.TargetHealth - expected, soldier.Controller.Health);
+    }
+
+    [Theory]
+    [InlineData("Water", 18, false, true)]
+    [InlineData("", 18, false, false)]
+    [InlineData("", 0, true, true)]
+    public void AShotGoesThroughWaterAndTriggersButStopsAtAnythingElse(string tag, int layer, bool trigger, bool reachesTheSoldier)
+    {
+        using var yard = new WeaponYard(10f);
+        var soldier = yard.Soldiers[0];
+        var rifle = yard.Hold(Rifle, configure: w => w.shotSpread = 0f);
+        yard.StepSeconds(0.5f);
+
+        // A slab across the line of fire halfway to the soldier.
+        var chest = WeaponYard.Chest(soldier);
+        yard.AddBox((yard.Eyes + chest) / 2f, new Vector3(4f, 4f, 0.2f), layer, tag, trigger);
+        yard.AimAt(chest);
+        yard.Step();
+        rifle.Fire();
+
+        Assert.Equal(reachesTheSoldier, soldier.Controller.Health < WeaponYard.TargetHealth);
+    }
+
+    [Fact]
+    public void AShotAtADeadSoldierDoesNothing()
+    {
+        using var yard = new WeaponYard(8f);
+        var soldier = yard.Soldiers[0];
+        var rifle = yard.Hold(Rifle, configure: w => w.shotSpread = 0f);
+        yard.StepSeconds(0.5f);
+        soldier.Controller.isDead = true;
+
+        yard.AimAt(soldier.HeadCollider.WorldBounds.Centre);
+        yard.Step();
+        rifle.Fire();
+        yard.AimAt(WeaponYard.Chest(soldier));
+        yard.StepSeconds(0.5f);
+        rifle.Fire();
+
+        Assert.Equal(WeaponYard.TargetHealth, soldier.Controller.Health);
+        Assert.True(rifle.lastFireTime > 0, "the rifle fired");
+    }
+
+    [Fact]
+    public void ASwitchedWeaponFiresOnlyOnceItIsReady()
+    {
+        using var yard = new WeaponYard();
+        yard.StepSeconds(2.5f);
+        var rifle = yard.Hold(Rifle, asSwitch: true);
+        var selected = rifle.startTime;
+        Assert.Equal(rifle.readyTime, rifle.readyTimeAmt);
+
+        yard.HoldFire(true);
+        var shots = yard.RecordShots(rifle, 1f);
+
+        Assert.NotEmpty(shots);
+        Assert.InRange(shots[0].At - selected, rifle.readyTime, rifle.readyTime + (2 * WeaponYard.FrameTime));
+    }
+
+    [Theory]
+    [InlineData("AK47", 0.4f)]
+    [InlineData("M1911", 0.2f)]
+    public void AfterASprintTheWeaponWaitsItsRecoveryBeforeItFires(string weapon, float recovery)
+    {
+        using var yard = new WeaponYard();
+        var held = yard.Hold(weapon);
+        yard.StepSeconds(0.5f);
+
+        MobileControls.isSprinting = true;
+        movementJoystick.joystickMoveY = 1f;
+        yard.StepSeconds(0.5f);
+        Assert.True(yard.Player.Movement.Sprinting);
+        Assert.False(held.canShoot);
+
+        MobileControls.isSprinting = false;
+        movementJoystick.joystickMoveY = 0f;
+        yard.HoldFire(true);
+        yard.Step();
+        var sprintEnded = held.recoveryTime;
+        Assert.True(held.canShoot);
+        var shots = yard.RecordShots(held, 1f);
+
+        Assert.NotEmpty(shots);
+        Assert.InRange(shots[0].At - sprintEnded, recovery, recovery + (2 * WeaponYard.FrameTime));
     }
 }

@@ -134,10 +134,13 @@ internal sealed class WeaponYard : IDisposable
 
     public void StepSeconds(float seconds) => Step((int)MathF.Round(seconds / FrameTime));
 
-    /// <summary>Runs <paramref name="seconds"/> in frames of <paramref name="frameTime"/> and lists each shot: the audio time it left and its slot.</summary>
-    public List<(double LeftAt, double Slot)> RecordShots(WeaponBehavior weapon, float seconds, float frameTime = FrameTime)
+    /// <summary>
+    /// Runs <paramref name="seconds"/> in frames of <paramref name="frameTime"/> and lists each shot:
+    /// the audio time it left, its slot on the audio clock, and the game time it left.
+    /// </summary>
+    public List<(double LeftAt, double Slot, float At)> RecordShots(WeaponBehavior weapon, float seconds, float frameTime = FrameTime)
     {
-        var shots = new List<(double, double)>();
+        var shots = new List<(double, double, float)>();
         var last = weapon.lastFireTime;
         var frames = (int)MathF.Ceiling(seconds / frameTime);
         for (var i = 0; i < frames; i++)
@@ -146,7 +149,7 @@ internal sealed class WeaponYard : IDisposable
             if (weapon.lastFireTime != last)
             {
                 last = weapon.lastFireTime;
-                shots.Add((AudioTime, last));
+                shots.Add((AudioTime, last, Now));
             }
         }
 
@@ -168,7 +171,6 @@ internal sealed class WeaponYard : IDisposable
 
     public void Dispose()
     {
-        MobileControls.isShoot = false;
         Game.Dispose();
         folder.Dispose();
     }
