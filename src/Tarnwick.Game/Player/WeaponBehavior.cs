@@ -20,7 +20,7 @@ namespace Tarnwick.Game.Player;
 public sealed partial class WeaponBehavior : Component
 {
     /// <summary>The tag of a water surface a shot passes through.</summary>
-    public const string WaterTag = "Water";
+    public const string WaterTag = SceneTags.Water;
 
     /// <summary>The layer of water surfaces, which the second cast through the water leaves out.</summary>
     public const int WaterLayer = 18;
