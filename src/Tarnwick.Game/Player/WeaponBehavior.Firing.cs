@@ -36,6 +36,9 @@ public sealed partial class WeaponBehavior
     private Renderer? flashRenderer;
     private float flashAlpha;
 
+    /// <summary>The flash's own turn as built; each shot rolls it from there about its forward axis.</summary>
+    private Quaternion flashRest = Quaternion.Identity;
+
     /// <summary>The next scheduled shot sounds on the third source rather than the first.</summary>
     private bool useSecondFireSource;
 
@@ -413,13 +416,14 @@ public sealed partial class WeaponBehavior
         flashAlpha = Random.Range(0.4f, 0.5f);
         flashRenderer.ColourOverride = Colour.White.WithAlpha(flashAlpha);
         var roll = Random.Range(0f, MathF.Tau);
-        muzzleFlash.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, roll);
+        muzzleFlash.Transform.LocalRotation = flashRest * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, roll);
         flashRenderer.Enabled = true;
     }
 
     private void HideMuzzleFlash()
     {
         flashRenderer ??= muzzleFlash?.FindInChildren<Renderer>(includeInactive: true);
+        flashRest = muzzleFlash?.Transform.LocalRotation ?? Quaternion.Identity;
         if (flashRenderer is not null)
         {
             flashRenderer.Enabled = false;

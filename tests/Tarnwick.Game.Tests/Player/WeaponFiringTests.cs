@@ -1,5 +1,7 @@
 using System.Numerics;
+using Tarnwick.Engine.Rendering;
 using Tarnwick.Game.Controls;
+using Tarnwick.Game.Player;
 
 namespace Tarnwick.Game.Tests.Player;
 
@@ -166,5 +168,37 @@ public sealed class WeaponFiringTests
 
         Assert.NotEmpty(shots);
         Assert.InRange(shots[0].At - sprintEnded, recovery, recovery + (2 * WeaponYard.FrameTime));
+    }
+
+    [Fact]
+    public void AShotFlashesTheMuzzleAndKicksTheViewUpAndBothSettleAgain()
+    {
+        using var yard = new WeaponYard();
+        ShapeRenderer? flash = null;
+        Light? light = null;
+        var rifle = yard.Hold(Rifle, configure: w =>
+        {
+            var muzzle = yard.Scene.CreateObject("Flash", w.Object);
+            flash = muzzle.Add(new ShapeRenderer(PrimitiveShape.Quad, new Material("Flash", Colour.White)));
+            light = yard.Scene.CreateObject("Muzzle Light", w.Object).Add<Light>();
+            w.muzzleFlash = muzzle;
+            w.muzzleLightObj = light;
+        });
+        yard.StepSeconds(0.5f);
+        Assert.False(flash!.Enabled);
+        Assert.False(light!.Enabled);
+
+        rifle.Fire();
+
+        Assert.True(flash.Enabled);
+        Assert.InRange(flash.ColourOverride!.Value.A, 0.4f, 0.5f);
+        Assert.True(light.Enabled);
+        Assert.Equal(WeaponBehavior.MuzzleLightIntensity, light.Intensity);
+        Assert.True(yard.Player.Camera.Transform.Forward.Y > 0.01f, "the kick lifts the view");
+
+        yard.StepSeconds(0.5f);
+        Assert.False(flash.Enabled);
+        Assert.False(light.Enabled);
+        Assert.Equal(0f, yard.Player.Camera.Transform.Forward.Y, 3);
     }
 }
