@@ -449,7 +449,7 @@ public sealed partial class WeaponBehavior : Component
             return;
         }
 
-        if (Transform.Parent is { } parent && mainCamTransform is not null)
+        if (Transform.Parent is { } parent)
         {
             // Toward the point 20 m along the weapon root's aim, from the camera: the root's forward.
             weaponLookDirection = SafeNormalise(parent.Forward);
