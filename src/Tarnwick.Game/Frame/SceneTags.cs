@@ -13,4 +13,7 @@ public static class SceneTags
 
     /// <summary>Devices the player's use ray looks for.</summary>
     public const string Usable = "Usable";
+
+    /// <summary>Water surfaces, which shots pass through to what lies below.</summary>
+    public const string Water = "Water";
 }

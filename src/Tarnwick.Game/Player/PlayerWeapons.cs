@@ -32,14 +32,6 @@ public sealed class PlayerWeapons : Component
 
     public const int LastFirearmSlot = 7;
 
-    /// <summary>The camera's clip played at each switch, when the camera has it.</summary>
-    public const string CameraSwitchClip = "CameraSwitch";
-
-    /// <summary>The sprint poses on a weapon object, for rifles and for the short pistol pose.</summary>
-    public const string RifleSprintClip = "RifleSprinting";
-
-    public const string PistolSprintClip = "PistolSprinting";
-
     /// <summary>Level seconds before a switch makes a sound, and before the inventory takes requests or lowers the weapon between switches.</summary>
     public const float QuietStart = 1f;
 
@@ -380,7 +372,7 @@ public sealed class PlayerWeapons : Component
     private static ClipPlayer? SprintClips(WeaponBehavior weapon, out string name)
     {
         var clips = weapon.WeaponAnimation ?? weapon.Object.Get<ClipPlayer>();
-        name = weapon.PistolSprintAnim ? PistolSprintClip : RifleSprintClip;
+        name = weapon.PistolSprintAnim ? WeaponClipNames.PistolSprinting : WeaponClipNames.RifleSprinting;
         return clips is not null && clips.Has(name) ? clips : null;
     }
 
@@ -432,12 +424,12 @@ public sealed class PlayerWeapons : Component
             aSource.PlayOnce(changesnd);
         }
 
-        if (CameraAnimation is { } camera && camera.Has(CameraSwitchClip))
+        if (CameraAnimation is { } camera && camera.Has(WeaponClipNames.CameraSwitch))
         {
-            var clip = camera[CameraSwitchClip];
+            var clip = camera[WeaponClipNames.CameraSwitch];
             clip.Speed = 1f;
             clip.Rewind();
-            camera.FadeTo(CameraSwitchClip, 0.1f);
+            camera.FadeTo(WeaponClipNames.CameraSwitch, 0.1f);
         }
     }
 

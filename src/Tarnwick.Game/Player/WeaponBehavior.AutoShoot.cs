@@ -1,3 +1,11 @@
+using Tarnwick.Engine.Physics;
+using Tarnwick.Game.Content;
+using Tarnwick.Game.Controls;
+using Tarnwick.Game.Enemy;
+using Tarnwick.Game.Frame;
+using Tarnwick.Game.Frontend;
+using Tarnwick.Game.Mission;
+
 namespace Tarnwick.Game.Player;
 
 /// <summary>Auto-shoot: firing by itself at a live soldier under the crosshair.</summary>
@@ -18,5 +26,43 @@ public sealed partial class WeaponBehavior
     /// <summary>The probe along the aim and its trigger pull, run between the reload and the fire input.</summary>
     private void AutoShootStep()
     {
+        if (!Mainmenu.autoShootStatus || LevelCompletion.isLevelCompleted)
+        {
+            raycastedTag = "";
+            CancelAllCalls();
+            return;
+        }
+
+        var sniper = Object.Name == WeaponTable.Sniper.Name;
+        distanceToShoot = !MobileControls.isWeaponZoom ? AutoShootRange : sniper ? SniperZoomedRange : AutoShootZoomedRange;
+        if (mainCamTransform is not { } camera || weaponLookDirection == default
+            || !Physics.CastRay(new Ray(camera.Position, weaponLookDirection), out var hit, distanceToShoot, bulletMask, includeTriggers: false))
+        {
+            // Empty space: a sniper shot already on its way still comes.
+            return;
+        }
+
+        // Only the body leads to its soldier here; the head and leg zones reach theirs through another component.
+        var target = hit.Object.Tag == SceneTags.Flesh && hit.Object.Get<EnemyController>() is { isDead: false };
+        if (!sniper)
+        {
+            if (target)
+            {
+                Fire();
+            }
+
+            return;
+        }
+
+        if (target)
+        {
+            raycastedTag = SceneTags.Flesh;
+            CallAfter(nameof(StartFire), SniperShotDelay);
+        }
+        else
+        {
+            raycastedTag = "";
+            CancelAllCalls();
+        }
     }
 }

@@ -19,18 +19,6 @@ public sealed partial class WeaponBehavior
     /// <summary>Cross-fade of the reload clips and the camera's reload moves, seconds.</summary>
     public const float ReloadCrossFade = 0.35f;
 
-    /// <summary>The camera's move for a magazine reload of a weapon in the pistol pose.</summary>
-    public const string CameraReloadPistol = "CameraReloadPistol";
-
-    /// <summary>The camera's move for a magazine reload of the heavy long guns (slots 5 to 7).</summary>
-    public const string CameraReloadAK47 = "CameraReloadAK47";
-
-    /// <summary>The camera's move for a magazine reload of the other guns.</summary>
-    public const string CameraReloadMP5 = "CameraReloadMP5";
-
-    /// <summary>The camera's move for each shell loaded.</summary>
-    public const string CameraReloadSingle = "CameraReloadSingle";
-
     /// <summary>No reload at all happens in a level's first seconds.</summary>
     private const float ReloadBlockedAfterLoad = 2f;
 
@@ -42,13 +30,11 @@ public sealed partial class WeaponBehavior
 
     private const float LoweredPitchShare = 0.95f;
 
-    private const string MeshReloadClip = "Reload";
-
-    private const string MeshReadyClip = "Ready";
-
-    private const string MeshNeutralClip = "Neutral";
-
-    private static readonly string[] CameraReloadMoves = [CameraReloadMP5, CameraReloadAK47, CameraReloadPistol, CameraReloadSingle, "CameraSwitch"];
+    private static readonly string[] CameraReloadMoves =
+    [
+        WeaponClipNames.CameraReloadMP5, WeaponClipNames.CameraReloadAK47, WeaponClipNames.CameraReloadPistol,
+        WeaponClipNames.CameraReloadSingle, WeaponClipNames.CameraSwitch,
+    ];
 
     /// <summary>The one wait of every reload step; its length is set to the weapon's reload time before each yield.</summary>
     private readonly WaitSeconds reloadWait = new(0f);
@@ -172,7 +158,7 @@ public sealed partial class WeaponBehavior
         {
             PlayReloadSound(reloadSnd);
             PlayReloadMove(CameraAnimation, MagazineCameraMove(), 1f);
-            PlayReloadMove(MeshAnimation, MeshReloadClip, reloadAnimSpeed);
+            PlayReloadMove(MeshAnimation, WeaponClipNames.Reload, reloadAnimSpeed);
         }
 
         SetReloadFlag(true);
@@ -236,8 +222,8 @@ public sealed partial class WeaponBehavior
         }
 
         PlayReloadSound(sound);
-        PlayReloadMove(MeshAnimation, MeshReloadClip, meshSpeed);
-        PlayReloadMove(CameraAnimation, CameraReloadSingle, 1f);
+        PlayReloadMove(MeshAnimation, WeaponClipNames.Reload, meshSpeed);
+        PlayReloadMove(CameraAnimation, WeaponClipNames.CameraReloadSingle, 1f);
         reloadEndTime = now;
     }
 
@@ -305,10 +291,10 @@ public sealed partial class WeaponBehavior
             StartRoutine(ReloadRoutineName, Reload());
             if (LoadsWholeMagazine)
             {
-                SetClipSpeed(MeshAnimation, MeshReloadClip, reloadAnimSpeed);
+                SetClipSpeed(MeshAnimation, WeaponClipNames.Reload, reloadAnimSpeed);
             }
 
-            SetClipSpeed(MeshAnimation, MeshReadyClip, readyAnimSpeed);
+            SetClipSpeed(MeshAnimation, WeaponClipNames.Ready, readyAnimSpeed);
         }
 
         if (InputComponent is { reloadPress: true } bridge)
@@ -399,10 +385,10 @@ public sealed partial class WeaponBehavior
         if (!whole)
         {
             ForgetShellReload();
-            if (MeshAnimation is { } mesh && mesh.Has(MeshNeutralClip))
+            if (MeshAnimation is { } mesh && mesh.Has(WeaponClipNames.Neutral))
             {
-                mesh[MeshNeutralClip].Speed = 1.5f;
-                mesh.Play(MeshNeutralClip);
+                mesh[WeaponClipNames.Neutral].Speed = 1.5f;
+                mesh.Play(WeaponClipNames.Neutral);
             }
         }
 
@@ -436,11 +422,11 @@ public sealed partial class WeaponBehavior
             otherfx.Clip = null;
         }
 
-        if (whole && MeshAnimation is { } model && model.Has(MeshReloadClip))
+        if (whole && MeshAnimation is { } model && model.Has(WeaponClipNames.Reload))
         {
             // The magazine goes back: the reload plays backwards from where it got to.
-            model[MeshReloadClip].Speed = -1.5f * reloadAnimSpeed;
-            model.FadeTo(MeshReloadClip, ReloadCrossFade);
+            model[WeaponClipNames.Reload].Speed = -1.5f * reloadAnimSpeed;
+            model.FadeTo(WeaponClipNames.Reload, ReloadCrossFade);
         }
     }
 
@@ -474,9 +460,9 @@ public sealed partial class WeaponBehavior
         UpdateAmmoText();
     }
 
-    private string MagazineCameraMove() => PistolSprintAnim ? CameraReloadPistol
-        : weaponNumber is >= 5 and <= 7 ? CameraReloadAK47
-        : CameraReloadMP5;
+    private string MagazineCameraMove() => PistolSprintAnim ? WeaponClipNames.CameraReloadPistol
+        : weaponNumber is >= 5 and <= 7 ? WeaponClipNames.CameraReloadAK47
+        : WeaponClipNames.CameraReloadMP5;
 
     private void SetReloadFlag(bool reloading)
     {
@@ -498,14 +484,6 @@ public sealed partial class WeaponBehavior
         otherfx.Pitch = Random.Range(LoweredPitchShare, 1f) * Clock.TimeScale;
         otherfx.Clip = sound;
         otherfx.Play();
-    }
-
-    private static void SetClipSpeed(ClipPlayer? player, string name, float speed)
-    {
-        if (player is not null && player.Has(name))
-        {
-            player[name].Speed = speed;
-        }
     }
 
     /// <summary>Starts a clip over at <paramref name="speed"/>, cross-faded in.</summary>

@@ -20,7 +20,7 @@ namespace Tarnwick.Game.Player;
 public sealed partial class WeaponBehavior : Component
 {
     /// <summary>The tag of a water surface a shot passes through.</summary>
-    public const string WaterTag = "Water";
+    public const string WaterTag = SceneTags.Water;
 
     /// <summary>The layer of water surfaces, which the second cast through the water leaves out.</summary>
     public const int WaterLayer = 18;
@@ -337,6 +337,23 @@ public sealed partial class WeaponBehavior : Component
 
     public CapsuleShapedCollider? PlayerCapsule;
 
+    /// <summary>The view's carrier: whether a scripted move is turning the view.</summary>
+    public ViewController? ViewComponent;
+
+    /// <summary>Seconds before a shot may be fired after a sprint ends, with the pistol pose and with any other.</summary>
+    public const float PistolRecoveryTime = 0.2f;
+
+    public const float RifleRecoveryTime = 0.4f;
+
+    /// <summary>The level must have run this long before a selection plays the ready move and its delay.</summary>
+    public const float ReadyAfterSceneLoad = 2f;
+
+    /// <summary>The sprint pose counts as up once its clip is past this share of its length.</summary>
+    public const float SprintPoseUp = 0.35f;
+
+    private readonly List<SoundSource> rootSources = new(3);
+    private bool sprintLowered;
+
     protected override void OnCreated()
     {
         // The upgrades are in place before the first run clamps the magazine to its size.
@@ -348,20 +365,84 @@ public sealed partial class WeaponBehavior : Component
     protected override void OnFirstRun()
     {
         FindReferences();
-        if (!unarmed)
+        TakeRootSources();
+        SetSourceClip(firefx, fireSnd);
+        SetSourceClip(autoFireAsource2, fireSnd);
+        if (unarmed)
         {
-            ClampCounters();
-            UpdateAmmoText();
+            return;
         }
+
+        if (meleeSwingDelay == 0f)
+        {
+            HideMuzzleFlash();
+        }
+
+        ClampCounters();
+        muzzleFlashReduction = FlashFadeSpeed();
+        liquidMask = bulletMask.Without(WaterLayer);
+        shootStartTime = -1f;
+        shotSpreadAmt = shotSpread;
+
+        // At rest the sprint poses sit wound back, so a sprint plays them forward from the start.
+        SetClipSpeed(WeaponAnimation, WeaponClipNames.RifleSprinting, -1.5f);
+        SetClipSpeed(WeaponAnimation, WeaponClipNames.PistolSprinting, -1.5f);
+        SetClipSpeed(MeshAnimation, WeaponClipNames.Fire, fireAnimSpeed);
+        SetClipSpeed(MeshAnimation, WeaponClipNames.Ready, readyAnimSpeed);
+        SetClipSpeed(MeshAnimation, WeaponClipNames.Reload, reloadAnimSpeed);
+        UpdateAmmoText();
+        recoveryTimeAmt = PistolSprintAnim ? PistolRecoveryTime : RifleRecoveryTime;
     }
 
     /// <summary>The inventory has just made this weapon the one in hand.</summary>
     public void InitializeWeapon()
     {
         FindReferences();
+        TakeRootSources();
+        CancelWeaponPull();
         firingPauseMinimumTime = fireRate;
-        readyTimeAmt = readyTime;
-        startTime = (float)Clock.GameTime;
+        if (unarmed)
+        {
+            return;
+        }
+
+        if (MovementComponent is { } movement)
+        {
+            movement.HideWeapon = OutOfThrows;
+        }
+
+        var switching = PlayerWeaponsComponent is { switching: true };
+        if ((ammo > 0 || doReload || meleeSwingDelay > 0f) && Clock.TimeSinceSceneLoad > ReadyAfterSceneLoad && switching)
+        {
+            UpdateAmmoText();
+            StopReload();
+            startTime = (float)Clock.GameTime;
+            if (bulletsToReload != bulletsPerClip)
+            {
+                // A shell-by-shell weapon comes up already worked, not mid-action.
+                if (ClipOf(MeshAnimation, WeaponClipNames.Ready) is { } ready)
+                {
+                    ready.Progress = 1f;
+                }
+
+                if (ClipOf(MeshAnimation, WeaponClipNames.Fire) is { } fired)
+                {
+                    fired.Progress = 1f;
+                }
+            }
+
+            readyTimeAmt = readyTime;
+            if (otherfx is not null && readySnd is not null)
+            {
+                otherfx.PlayOnce(readySnd);
+            }
+
+            if (ClipOf(MeshAnimation, WeaponClipNames.Ready) is { } clip)
+            {
+                clip.Speed = readyAnimSpeed;
+                MeshAnimation!.FadeTo(WeaponClipNames.Ready, 0.35f);
+            }
+        }
     }
 
     protected override void OnFrame()
@@ -371,12 +452,128 @@ public sealed partial class WeaponBehavior : Component
             return;
         }
 
-        if (FPSPlayerComponent is { hitPoints: >= 1f } && !unarmed)
+        if (Transform.Parent is { } parent)
         {
-            ReloadStep();
-            AutoShootStep();
-            FireInputStep();
+            // Toward the point 20 m along the weapon root's aim, from the camera: the root's forward.
+            weaponLookDirection = SafeNormalise(parent.Forward);
         }
+
+        if (OutOfThrows && MovementComponent is { } movement)
+        {
+            movement.HideWeapon = true;
+        }
+
+        if (FPSPlayerComponent is not { } vitals || unarmed)
+        {
+            return;
+        }
+
+        if (vitals.hitPoints < 1f)
+        {
+            if (ClipOf(MeshAnimation, WeaponClipNames.Fire) is not null)
+            {
+                MeshAnimation!.Stop(WeaponClipNames.Fire);
+            }
+
+            return;
+        }
+
+        ReloadStep();
+        SprintStep();
+        AutoShootStep();
+        FireInputStep();
+        FadeMuzzleFlash();
+    }
+
+    /// <summary>A weapon that neither reloads nor keeps firing without rounds, with none left: it is put away.</summary>
+    private bool OutOfThrows => !unarmed && !doReload && !nonReloadWeapon && ammo <= 0;
+
+    private string SprintClip => PistolSprintAnim ? WeaponClipNames.PistolSprinting : WeaponClipNames.RifleSprinting;
+
+    /// <summary>How far up the sprint pose is, as a share of its clip: 0 at rest or without the clip.</summary>
+    private float SprintPoseProgress => ClipOf(WeaponAnimation, SprintClip)?.Progress ?? 0f;
+
+    private float FlashFadeSpeed() => projectileCount > 1 ? 2f : semiAuto ? 3.5f : 6.5f;
+
+    private static ClipPlayback? ClipOf(ClipPlayer? player, string name) =>
+        player is not null && player.Has(name) ? player[name] : null;
+
+    private static void SetClipSpeed(ClipPlayer? player, string name, float speed)
+    {
+        if (ClipOf(player, name) is { } clip)
+        {
+            clip.Speed = speed;
+        }
+    }
+
+    private static void SetSourceClip(SoundSource? source, SoundClip? clip)
+    {
+        if (source is not null && clip is not null)
+        {
+            source.Clip = clip;
+        }
+    }
+
+    private static Vector3 SafeNormalise(Vector3 v) => v.LengthSquared() > 1e-10f ? Vector3.Normalize(v) : Vector3.Zero;
+
+    /// <summary>
+    /// The weapon is lowered while the player sprints, unless something about the moment keeps it up;
+    /// each change plays the pose the other way and notes the moment for the inventory, and the end
+    /// of a sprint starts the recovery before the next shot.
+    /// </summary>
+    private void SprintStep()
+    {
+        var movement = MovementComponent;
+        var vitals = FPSPlayerComponent!;
+        var lower = movement is not null
+            && (movement.Sprinting || (movement.Prone && movement.Moving))
+            && !movement.Crouched
+            && !(vitals.zoomed && meleeSwingDelay == 0f)
+            && !movement.CancelSprint
+            && !movement.Jumping
+            && movement.FallDistance <= 0.75f
+            && !(InputComponent is { fireHold: true } && !movement.Prone)
+            && !(IronsightsComponent is { Reloading: true } && !movement.SprintReloadAllowed);
+
+        if (lower != sprintLowered)
+        {
+            sprintLowered = lower;
+            var now = (float)Clock.GameTime;
+            if (!lower)
+            {
+                recoveryTime = now;
+            }
+
+            if (PlayerWeaponsComponent is { } inventory)
+            {
+                inventory.sprintSwitchTime = now;
+            }
+
+            if (ClipOf(WeaponAnimation, SprintClip) is { } pose)
+            {
+                var speed = PistolSprintAnim ? 4f : 2f;
+                pose.Speed = lower ? speed : -speed;
+                WeaponAnimation!.FadeTo(SprintClip, 0.35f);
+            }
+        }
+
+        canShoot = !sprintLowered && movement is not { HideWeapon: true };
+    }
+
+    /// <summary>The three sources of the weapon root: the first plays shots at once and takes turns with the third for scheduled ones.</summary>
+    private void TakeRootSources()
+    {
+        if (Transform.Parent?.Owner is not { } root)
+        {
+            return;
+        }
+
+        root.GetAll(rootSources);
+        firefx = rootSources.Count > 0 ? rootSources[0] : null;
+        autoFireAsource1 = firefx;
+        otherfx = rootSources.Count > 1 ? rootSources[1] : null;
+        autoFireAsource2 = rootSources.Count > 2 ? rootSources[2] : null;
+        rootSources.Clear();
     }
 
     private void FindReferences()
@@ -387,9 +584,11 @@ public sealed partial class WeaponBehavior : Component
         MovementComponent ??= FPSPlayerComponent?.Movement ?? Scene.FindFirst<MovementController>();
         IronsightsComponent ??= FPSPlayerComponent?.Sights ?? Scene.FindFirst<WeaponSights>();
         MouseLookComponent ??= Object.FindInParents<SmoothMouseLook>();
+        ViewComponent ??= FPSPlayerComponent?.View ?? Scene.FindFirst<ViewController>();
         mainCamTransform ??= Object.FindInParents<Camera>()?.Transform;
         MeshAnimation ??= weaponMesh?.Get<ClipPlayer>();
         WeaponAnimation ??= Object.Get<ClipPlayer>();
         CameraAnimation ??= mainCamTransform?.Owner.Get<ClipPlayer>();
+        PlayerCapsule ??= FPSPlayerComponent?.Object.Get<CapsuleShapedCollider>();
     }
 }

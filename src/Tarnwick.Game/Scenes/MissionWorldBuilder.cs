@@ -3,7 +3,9 @@ using Tarnwick.Engine.Navigation;
 using Tarnwick.Engine.Physics;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Scenes;
+using Tarnwick.Game.Frame;
 using Tarnwick.Game.Levels;
+using Tarnwick.Game.Player;
 
 namespace Tarnwick.Game.Scenes;
 
@@ -34,12 +36,23 @@ public sealed class MissionWorldBuilder
 
     public const string WaterName = "Water";
 
+    public const string WaterSurfaceColliderName = "Surface Collider";
+
     public const string MapEdgeName = "Map Edge";
 
     public const string NavigationName = "Navigation";
 
-    /// <summary>What the walkable grid counts as solid: the world's geometry.</summary>
-    public static readonly LayerSet NavigationSolids = LayerSet.Of(EnemyTemplate.WorldLayer);
+    /// <summary>
+    /// The invisible blocker over water: walkers and bodies meet it, the player's shots do not, so
+    /// they can reach the surface below it.
+    /// </summary>
+    public const int WaterBlockerLayer = 19;
+
+    /// <summary>How thick the water's surface is for shots.</summary>
+    public const float WaterSurfaceThickness = 0.02f;
+
+    /// <summary>What the walkable grid counts as solid: the world's geometry and the blockers over water.</summary>
+    public static readonly LayerSet NavigationSolids = LayerSet.Of(EnemyTemplate.WorldLayer, WaterBlockerLayer);
 
     /// <summary>
     /// Soldiers walk the ground level only: floors are looked for from this height down, under every
@@ -188,6 +201,7 @@ public sealed class MissionWorldBuilder
         {
             var (centre, size) = Footprint(block);
             var pool = scene.CreateObject("Pool", water);
+            pool.Layer = WaterBlockerLayer;
             pool.Transform.LocalPosition = centre;
             var blocker = pool.Add<BoxVolume>();
             blocker.Size = size with { Y = LandDepth + WaterBlockerHeight };
@@ -197,6 +211,20 @@ public sealed class MissionWorldBuilder
             surface.Transform.LocalPosition = new Vector3(0f, -WaterSurfaceDepth, 0f);
             surface.Transform.LocalScale = new Vector3(size.X / 10f, 1f, size.Z / 10f);
             surface.Add(new ShapeRenderer(PrimitiveShape.Plane, materials.Water));
+
+            // What a shot meets at the surface, to carry on below it; nothing collides with it.
+            var wet = scene.CreateObject(WaterSurfaceColliderName, pool);
+            wet.Layer = WeaponBehavior.WaterLayer;
+            wet.Tag = SceneTags.Water;
+            wet.Transform.LocalPosition = new Vector3(0f, -WaterSurfaceDepth, 0f);
+            var sheet = wet.Add<BoxVolume>();
+            sheet.Size = size with { Y = WaterSurfaceThickness };
+            sheet.Centre = new Vector3(0f, -WaterSurfaceThickness / 2f, 0f);
+        }
+
+        for (var layer = 0; layer < 32; layer++)
+        {
+            scene.Runtime.CollisionLayers.Ignore(WeaponBehavior.WaterLayer, layer);
         }
     }
 

@@ -16,8 +16,8 @@ public static class WeaponsBuilder
 {
     public const string MeshName = "Mesh";
 
-    /// <summary>What shots can hit: everything but the pass-through layer, the player and the weapon models.</summary>
-    public static readonly LayerSet BulletMask = LayerSet.DefaultRays.Without(PlayerBuilder.PlayerLayer);
+    /// <summary>What shots can hit: everything but the pass-through layer, the player and the weapon models, and the blockers over water.</summary>
+    public static readonly LayerSet BulletMask = LayerSet.DefaultRays.Without(PlayerBuilder.PlayerLayer).Without(MissionWorldBuilder.WaterBlockerLayer);
 
     public static IReadOnlyList<WeaponBehavior> Build(Scene scene, PlayerParts player, int mission)
     {

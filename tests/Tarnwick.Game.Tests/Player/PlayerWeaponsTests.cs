@@ -180,11 +180,11 @@ public sealed class PlayerWeaponsTests
     {
         using var fixture = new InventoryFixture(configure: i =>
         {
-            AddSprintPose(i.weaponOrder[Rifle], PlayerWeapons.RifleSprintClip);
-            AddSprintPose(i.weaponOrder[Pistol], PlayerWeapons.PistolSprintClip);
+            AddSprintPose(i.weaponOrder[Rifle], WeaponClipNames.RifleSprinting);
+            AddSprintPose(i.weaponOrder[Pistol], WeaponClipNames.PistolSprinting);
         });
-        var riflePose = fixture.Weapons[Rifle].Object.Get<ClipPlayer>()![PlayerWeapons.RifleSprintClip];
-        var pistolPose = fixture.Weapons[Pistol].Object.Get<ClipPlayer>()![PlayerWeapons.PistolSprintClip];
+        var riflePose = fixture.Weapons[Rifle].Object.Get<ClipPlayer>()![WeaponClipNames.RifleSprinting];
+        var pistolPose = fixture.Weapons[Pistol].Object.Get<ClipPlayer>()![WeaponClipNames.PistolSprinting];
         fixture.Settle();
         Assert.False(riflePose.IsPlaying);
 

@@ -112,8 +112,8 @@ internal sealed class WeaponFixture : IDisposable
 
     public static readonly string[] CameraMoves =
     [
-        WeaponBehavior.CameraReloadMP5, WeaponBehavior.CameraReloadAK47, WeaponBehavior.CameraReloadPistol,
-        WeaponBehavior.CameraReloadSingle, "CameraSwitch",
+        WeaponClipNames.CameraReloadMP5, WeaponClipNames.CameraReloadAK47, WeaponClipNames.CameraReloadPistol,
+        WeaponClipNames.CameraReloadSingle, WeaponClipNames.CameraSwitch,
     ];
 
     private static readonly string[] MeshClips = ["Reload", "Ready", "Neutral", "Fire"];

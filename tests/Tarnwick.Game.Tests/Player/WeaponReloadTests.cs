@@ -94,11 +94,11 @@ public sealed class WeaponReloadTests
 
     // Slot, then the camera's move for its magazine reload: the pistol pose has its own, slots 5 to 7 the heavy one.
     [Theory]
-    [InlineData(2, WeaponBehavior.CameraReloadPistol)]
-    [InlineData(3, WeaponBehavior.CameraReloadMP5)]
-    [InlineData(4, WeaponBehavior.CameraReloadMP5)]
-    [InlineData(6, WeaponBehavior.CameraReloadAK47)]
-    [InlineData(7, WeaponBehavior.CameraReloadAK47)]
+    [InlineData(2, WeaponClipNames.CameraReloadPistol)]
+    [InlineData(3, WeaponClipNames.CameraReloadMP5)]
+    [InlineData(4, WeaponClipNames.CameraReloadMP5)]
+    [InlineData(6, WeaponClipNames.CameraReloadAK47)]
+    [InlineData(7, WeaponClipNames.CameraReloadAK47)]
     public void A_magazine_reload_plays_the_camera_move_of_its_weapon_and_the_model_reload(int slot, string move)
     {
         using var fixture = new WeaponFixture();
@@ -108,7 +108,7 @@ public sealed class WeaponReloadTests
         fixture.Step();
 
         // The selection's own camera move may still be playing; only one reload move may.
-        var playing = WeaponFixture.CameraMoves.Where(name => name != "CameraSwitch" && fixture.CameraClips.IsPlayingClip(name));
+        var playing = WeaponFixture.CameraMoves.Where(name => name != WeaponClipNames.CameraSwitch && fixture.CameraClips.IsPlayingClip(name));
         Assert.Equal([move], playing);
         var reload = weapon.MeshAnimation!["Reload"];
         Assert.True(reload.IsPlaying);

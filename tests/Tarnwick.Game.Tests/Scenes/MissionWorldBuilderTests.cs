@@ -6,6 +6,7 @@ using Tarnwick.Engine.Ui;
 using Tarnwick.Game.Frame;
 using Tarnwick.Game.Levels;
 using Tarnwick.Game.Mission;
+using Tarnwick.Game.Player;
 using Tarnwick.Game.Scenes;
 
 namespace Tarnwick.Game.Tests.Scenes;
@@ -89,6 +90,22 @@ public sealed class MissionWorldBuilderTests
             Assert.Equal(0f, bounds.Max.Y, 3);
             Assert.True(bounds.Min.Y < -MissionWorldBuilder.WaterSurfaceDepth, "The banks reach below the water.");
         });
+    }
+
+    [Fact]
+    public void A_shot_down_into_water_passes_the_blocker_and_meets_a_surface_nothing_collides_with()
+    {
+        var map = LevelSketch.Map(2f, "...", ".~.", "...");
+        using var world = new WorldFixture(LevelSketch.Level(map));
+        var from = map.ToWorld(new TilePosition(0, 1), 1.6f);
+        var to = map.ToWorld(new TilePosition(1, 1), -MissionWorldBuilder.WaterSurfaceDepth);
+
+        Assert.True(world.Scene.Physics.CastRay(new Ray(from, to - from), out var hit, 10f, WeaponsBuilder.BulletMask, includeTriggers: false));
+
+        Assert.Equal(SceneTags.Water, hit.Object.Tag);
+        Assert.Equal(WeaponBehavior.WaterLayer, hit.Object.Layer);
+        Assert.Equal(-MissionWorldBuilder.WaterSurfaceDepth, hit.Point.Y, 3);
+        Assert.All(Enumerable.Range(0, 32), layer => Assert.True(world.Game.Runtime.CollisionLayers.IsIgnored(WeaponBehavior.WaterLayer, layer)));
     }
 
     [Theory]

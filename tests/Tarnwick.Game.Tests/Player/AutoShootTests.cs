@@ -1,0 +1,119 @@
+using System.Numerics;
+using Tarnwick.Engine.Physics;
+using Tarnwick.Game.Controls;
+using Tarnwick.Game.Frontend;
+using Tarnwick.Game.Mission;
+using Tarnwick.Game.Player;
+
+namespace Tarnwick.Game.Tests.Player;
+
+public sealed class AutoShootTests
+{
+    [Theory]
+    [InlineData(20f, false, "chest", true)]
+    [InlineData(30f, false, "chest", false)]
+    [InlineData(30f, true, "chest", true)]
+    [InlineData(10f, false, "head", false)]
+    public void AutoShootFiresAtALiveSoldierUnderTheCrosshairWithinRange(float distance, bool zoomed, string aim, bool fires)
+    {
+        using var yard = new WeaponYard(distance);
+        var soldier = yard.Soldiers[0];
+        var rifle = yard.Hold("AK47", configure: w => w.shotSpread = 0f);
+        yard.AimAt(aim == "head" ? soldier.HeadCollider.WorldBounds.Centre : WeaponYard.Chest(soldier));
+        yard.StepSeconds(0.5f);
+
+        Mainmenu.autoShootStatus = true;
+        MobileControls.isWeaponZoom = zoomed;
+        var shots = yard.RecordShots(rifle, 1f);
+
+        if (fires)
+        {
+            Assert.InRange(shots.Count, 8, 10);
+            Assert.True(soldier.Controller.Health < WeaponYard.TargetHealth);
+        }
+        else
+        {
+            Assert.Empty(shots);
+        }
+    }
+
+    [Fact]
+    public void AutoShootLeavesTheDeadAlone()
+    {
+        using var yard = new WeaponYard(10f);
+        var soldier = yard.Soldiers[0];
+        var rifle = yard.Hold("AK47");
+        yard.AimAt(WeaponYard.Chest(soldier));
+        yard.StepSeconds(0.5f);
+        soldier.Controller.isDead = true;
+
+        Mainmenu.autoShootStatus = true;
+        Assert.Empty(yard.RecordShots(rifle, 1f));
+    }
+
+    [Theory]
+    [InlineData(0.6f, "nothing", true)]
+    [InlineData(0.3f, "sky", true)]
+    [InlineData(0.4f, "wall", false)]
+    [InlineData(0.3f, "win", false)]
+    public void TheSniperRifleFiresHalfASecondAfterASoldierComesUnderTheCrosshair(float onTheSoldier, string then, bool fires)
+    {
+        using var yard = new WeaponYard(15f);
+        var soldier = yard.Soldiers[0];
+        var wall = yard.AddBox(yard.Eyes + new Vector3(4f, 0f, 10f), new Vector3(1f, 4f, 1f)).Get<BoxVolume>()!;
+        var rifle = yard.Hold("Sniper", configure: w => w.shotSpread = 0f);
+        yard.AimAt(WeaponYard.Chest(soldier));
+
+        // Long enough for the audio clock to pass the rifle's first slot.
+        yard.StepSeconds(1.5f);
+
+        Mainmenu.autoShootStatus = true;
+        var sighted = yard.Now + WeaponYard.FrameTime;
+        var shots = yard.RecordShots(rifle, onTheSoldier);
+        switch (then)
+        {
+            case "sky":
+                yard.AimAtSky();
+                break;
+            case "wall":
+                yard.AimAt(wall.WorldBounds.Centre);
+                break;
+            case "win":
+                LevelCompletion.isLevelCompleted = true;
+                break;
+        }
+
+        shots.AddRange(yard.RecordShots(rifle, 1f - onTheSoldier));
+
+        if (fires)
+        {
+            Assert.InRange(Assert.Single(shots).At - sighted, WeaponBehavior.SniperShotDelay, WeaponBehavior.SniperShotDelay + (2 * WeaponYard.FrameTime));
+        }
+        else
+        {
+            Assert.Empty(shots);
+            Assert.Equal("", rifle.raycastedTag);
+            Assert.False(rifle.IsCallPending(nameof(WeaponBehavior.StartFire)));
+        }
+    }
+
+    [Fact]
+    public void SwitchingAutoShootOffForgetsAPendingSniperShot()
+    {
+        using var yard = new WeaponYard(15f);
+        var soldier = yard.Soldiers[0];
+        var rifle = yard.Hold("Sniper");
+        yard.AimAt(WeaponYard.Chest(soldier));
+        yard.StepSeconds(0.5f);
+
+        Mainmenu.autoShootStatus = true;
+        yard.StepSeconds(0.2f);
+        Assert.Equal("Flesh", rifle.raycastedTag);
+        Mainmenu.autoShootStatus = false;
+        yard.Step();
+
+        Assert.Equal("", rifle.raycastedTag);
+        Assert.False(rifle.IsCallPending(nameof(WeaponBehavior.StartFire)));
+        Assert.Empty(yard.RecordShots(rifle, 1f));
+    }
+}

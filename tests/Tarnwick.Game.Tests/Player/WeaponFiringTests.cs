@@ -1,0 +1,206 @@
+using System.Numerics;
+using Tarnwick.Engine.Rendering;
+using Tarnwick.Game.Controls;
+using Tarnwick.Game.Player;
+
+namespace Tarnwick.Game.Tests.Player;
+
+public sealed class WeaponFiringTests
+{
+    private const string Rifle = "AK47";
+
+    [Fact]
+    public void HeldFireKeepsTheRateOnTheAudioClockAndStartsAtOnceAfterAPause()
+    {
+        using var yard = new WeaponYard();
+        var rifle = yard.Hold(Rifle, configure: w => { w.fireRate = 0.1f; w.fireSnd = WeaponYard.Tone(0.3f); });
+        yard.StepSeconds(0.5f);
+
+        yard.HoldFire(true);
+        var first = yard.RecordShots(rifle, 1f);
+        Assert.InRange(first.Count, 10, 11);
+        Assert.Equal(first[0].LeftAt, first[0].Slot, 1e-9);
+        for (var i = 1; i < first.Count; i++)
+        {
+            Assert.Equal(0.1, first[i].Slot - first[i - 1].Slot, 1e-6);
+        }
+
+        yard.HoldFire(false);
+        yard.StepSeconds(0.3f);
+        yard.HoldFire(true);
+        var again = Assert.Single(yard.RecordShots(rifle, WeaponYard.FrameTime));
+        Assert.Equal(again.LeftAt, again.Slot, 1e-9);
+    }
+
+    [Theory]
+    [InlineData(1f / 144f, true)]
+    [InlineData(1f / 60f, true)]
+    [InlineData(1f / 30f, true)]
+    [InlineData(0.07f, false)]
+    [InlineData(0.15f, false)]
+    public void NoShotLeavesWithinFourFifthsOfTheFireRateWhateverTheFrameRate(float frameTime, bool keepsTheRate)
+    {
+        using var yard = new WeaponYard();
+        var rifle = yard.Hold(Rifle, configure: w => w.fireRate = 0.1f);
+        yard.StepSeconds(0.5f);
+
+        yard.HoldFire(true);
+        var shots = yard.RecordShots(rifle, 3f, frameTime);
+        for (var i = 1; i < shots.Count; i++)
+        {
+            Assert.True(shots[i].LeftAt - shots[i - 1].LeftAt >= 0.08 - 1e-9, $"shot {i} left {shots[i].LeftAt - shots[i - 1].LeftAt:F4} s after the one before");
+        }
+
+        // Frames well inside the rate keep it exactly; coarser frames fire less often, never more.
+        if (keepsTheRate)
+        {
+            Assert.InRange(shots.Count, 30, 31);
+        }
+        else
+        {
+            Assert.InRange(shots.Count, 3f / 0.15f, 30f);
+        }
+    }
+
+    [Theory]
+    [InlineData("HeadDamage", 21)]
+    [InlineData("LegsDamage", 5)]
+    [InlineData("Body", 11)]
+    public void AHitZoneDecidesTheDamageOfAShot(string zone, int expected)
+    {
+        using var yard = new WeaponYard(8f);
+        var soldier = yard.Soldiers[0];
+        var rifle = yard.Hold(Rifle, configure: w => { w.damage = 11; w.shotSpread = 0f; });
+        yard.StepSeconds(0.5f);
+
+        var aim = zone switch
+        {
+            "HeadDamage" => soldier.HeadCollider.WorldBounds.Centre,
+            "LegsDamage" => soldier.LegsCollider.WorldBounds.Centre,
+            _ => WeaponYard.Chest(soldier),
+        };
+        yard.AimAt(aim);
+        yard.Step();
+        rifle.Fire();
+
+        Assert.Equal(WeaponYard.TargetHealth - expected, soldier.Controller.Health);
+    }
+
+    [Theory]
+    [InlineData("Water", 18, false, true)]
+    [InlineData("", 18, false, false)]
+    [InlineData("", 0, true, true)]
+    public void AShotGoesThroughWaterAndTriggersButStopsAtAnythingElse(string tag, int layer, bool trigger, bool reachesTheSoldier)
+    {
+        using var yard = new WeaponYard(10f);
+        var soldier = yard.Soldiers[0];
+        var rifle = yard.Hold(Rifle, configure: w => w.shotSpread = 0f);
+        yard.StepSeconds(0.5f);
+
+        // A slab across the line of fire halfway to the soldier.
+        var chest = WeaponYard.Chest(soldier);
+        yard.AddBox((yard.Eyes + chest) / 2f, new Vector3(4f, 4f, 0.2f), layer, tag, trigger);
+        yard.AimAt(chest);
+        yard.Step();
+        rifle.Fire();
+
+        Assert.Equal(reachesTheSoldier, soldier.Controller.Health < WeaponYard.TargetHealth);
+    }
+
+    [Fact]
+    public void AShotAtADeadSoldierDoesNothing()
+    {
+        using var yard = new WeaponYard(8f);
+        var soldier = yard.Soldiers[0];
+        var rifle = yard.Hold(Rifle, configure: w => w.shotSpread = 0f);
+        yard.StepSeconds(0.5f);
+        soldier.Controller.isDead = true;
+
+        yard.AimAt(soldier.HeadCollider.WorldBounds.Centre);
+        yard.Step();
+        rifle.Fire();
+        yard.AimAt(WeaponYard.Chest(soldier));
+        yard.StepSeconds(0.5f);
+        rifle.Fire();
+
+        Assert.Equal(WeaponYard.TargetHealth, soldier.Controller.Health);
+        Assert.True(rifle.lastFireTime > 0, "the rifle fired");
+    }
+
+    [Fact]
+    public void ASwitchedWeaponFiresOnlyOnceItIsReady()
+    {
+        using var yard = new WeaponYard();
+        yard.StepSeconds(2.5f);
+        var rifle = yard.Hold(Rifle, asSwitch: true);
+        var selected = rifle.startTime;
+        Assert.Equal(rifle.readyTime, rifle.readyTimeAmt);
+
+        yard.HoldFire(true);
+        var shots = yard.RecordShots(rifle, 1f);
+
+        Assert.NotEmpty(shots);
+        Assert.InRange(shots[0].At - selected, rifle.readyTime, rifle.readyTime + (2 * WeaponYard.FrameTime));
+    }
+
+    [Theory]
+    [InlineData("AK47", 0.4f)]
+    [InlineData("M1911", 0.2f)]
+    public void AfterASprintTheWeaponWaitsItsRecoveryBeforeItFires(string weapon, float recovery)
+    {
+        using var yard = new WeaponYard();
+        var held = yard.Hold(weapon);
+        yard.StepSeconds(0.5f);
+
+        MobileControls.isSprinting = true;
+        movementJoystick.joystickMoveY = 1f;
+        yard.StepSeconds(0.5f);
+        Assert.True(yard.Player.Movement.Sprinting);
+        Assert.False(held.canShoot);
+
+        MobileControls.isSprinting = false;
+        movementJoystick.joystickMoveY = 0f;
+        yard.HoldFire(true);
+        yard.Step();
+        var sprintEnded = held.recoveryTime;
+        Assert.True(held.canShoot);
+        var shots = yard.RecordShots(held, 1f);
+
+        Assert.NotEmpty(shots);
+        Assert.InRange(shots[0].At - sprintEnded, recovery, recovery + (2 * WeaponYard.FrameTime));
+    }
+
+    [Fact]
+    public void AShotFlashesTheMuzzleAndKicksTheViewUpAndBothSettleAgain()
+    {
+        using var yard = new WeaponYard();
+        ShapeRenderer? flash = null;
+        Light? light = null;
+
+        // Not the weapon in hand from the start, so its first run meets the flash and switches it off.
+        var rifle = yard.Hold("MP5", configure: w =>
+        {
+            var muzzle = yard.Scene.CreateObject("Flash", w.Object);
+            flash = muzzle.Add(new ShapeRenderer(PrimitiveShape.Quad, new Material("Flash", Colour.White)));
+            light = yard.Scene.CreateObject("Muzzle Light", w.Object).Add<Light>();
+            w.muzzleFlash = muzzle;
+            w.muzzleLightObj = light;
+        });
+        yard.StepSeconds(0.5f);
+        Assert.False(flash!.Enabled);
+        Assert.False(light!.Enabled);
+
+        rifle.Fire();
+
+        Assert.True(flash.Enabled);
+        Assert.InRange(flash.ColourOverride!.Value.A, 0.4f, 0.5f);
+        Assert.True(light.Enabled);
+        Assert.Equal(WeaponBehavior.MuzzleLightIntensity, light.Intensity);
+        Assert.True(yard.Player.Camera.Transform.Forward.Y > 0.01f, "the kick lifts the view");
+
+        yard.StepSeconds(0.5f);
+        Assert.False(flash.Enabled);
+        Assert.False(light.Enabled);
+        Assert.Equal(0f, yard.Player.Camera.Transform.Forward.Y, 3);
+    }
+}
