@@ -2,6 +2,7 @@ using Tarnwick.Game.Content;
 using Tarnwick.Game.Controls;
 using Tarnwick.Game.Frame;
 using Tarnwick.Game.Player;
+using Tarnwick.Game.Tests.Controls;
 
 namespace Tarnwick.Game.Tests.Player;
 
@@ -160,6 +161,27 @@ public sealed class WeaponReloadTests
 
         fixture.StepSeconds(0.1f);
         Assert.False(weapon.lastReload);
+    }
+
+    [Fact]
+    public void An_aim_ended_in_the_first_second_of_a_mission_gives_the_crosshair_back_after_its_usual_delay()
+    {
+        using var data = new TempFolder();
+        using var game = MissionPlay.Start(data.Path, 2);
+        var vitals = game.FindComponent<FPSPlayer>()!;
+        var crosshair = vitals.crosshair!;
+
+        // Held past a tap, so letting go ends the aim.
+        MobileControls.isWeaponZoom = true;
+        game.RunSeconds(0.5);
+        Assert.True(vitals.zoomed);
+        Assert.False(crosshair.ActiveSelf);
+
+        // No shell went in yet, so no closing action can be keeping the crosshair away.
+        MobileControls.isWeaponZoom = false;
+        game.RunSeconds(0.3);
+        Assert.False(vitals.WeaponBehaviorComponent!.lastReload);
+        Assert.True(crosshair.ActiveSelf);
     }
 
     [Fact]
