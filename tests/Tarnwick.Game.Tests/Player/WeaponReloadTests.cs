@@ -238,6 +238,70 @@ public sealed class WeaponReloadTests
         Assert.Equal((10, 150), (weapon.bulletsLeft, weapon.ammo));
     }
 
+    [Fact]
+    public void A_switch_mid_reload_leaves_the_magazine_as_it_was_and_the_next_weapon_free_to_fire()
+    {
+        const int Pistol = 2;
+        using var fixture = new WeaponFixture();
+        var rifle = fixture.Select(Rifle);
+        rifle.bulletsLeft = 10;
+        fixture.PressReload();
+        fixture.StepSeconds(0.6f * rifle.reloadTime);
+        Assert.True(fixture.Reloading);
+
+        var pistol = fixture.Select(Pistol);
+        Assert.False(fixture.Reloading);
+        Assert.Equal($"{pistol.bulletsLeft}/{pistol.ammo}", fixture.Ammo.Text);
+        fixture.StepSeconds(rifle.reloadTime);
+        Assert.Equal((10, 150), (rifle.bulletsLeft, rifle.ammo));
+
+        fixture.Select(Rifle);
+        Assert.Equal("10/150", fixture.Ammo.Text);
+        Assert.False(fixture.Reloading);
+    }
+
+    [Fact]
+    public void A_switch_mid_shell_reload_forgets_it_so_the_next_reload_loads_its_first_shell_at_once()
+    {
+        const int Pistol = 2;
+        using var fixture = new WeaponFixture();
+        var shotgun = fixture.Select(Shotgun);
+        shotgun.bulletsLeft = 1;
+        fixture.PressReload();
+        fixture.StepSeconds(1.5f * shotgun.reloadTime);
+        Assert.Equal((3, 2), (shotgun.bulletsLeft, shotgun.bulletsReloaded));
+
+        fixture.Select(Pistol);
+        fixture.Select(Shotgun);
+        Assert.Equal((3, 0, false), (shotgun.bulletsLeft, shotgun.bulletsReloaded, shotgun.lastReload));
+
+        fixture.PressReload();
+        fixture.Step();
+        Assert.Equal(4, shotgun.bulletsLeft);
+    }
+
+    [Fact]
+    public void Time_standing_still_holds_a_reload_where_it_is_and_it_runs_on_after()
+    {
+        using var fixture = new WeaponFixture();
+        var weapon = fixture.Select(Rifle);
+        weapon.bulletsLeft = 10;
+        fixture.PressReload();
+        fixture.StepSeconds(weapon.reloadTime / 2f);
+
+        var clock = fixture.Game.Runtime.Clock;
+        clock.TimeScale = 0f;
+        fixture.StepSeconds(2f * weapon.reloadTime);
+        Assert.True(fixture.Reloading);
+        Assert.Equal(10, weapon.bulletsLeft);
+
+        clock.TimeScale = 1f;
+        fixture.StepSeconds((weapon.reloadTime / 2f) - 0.1f);
+        Assert.Equal(10, weapon.bulletsLeft);
+        fixture.StepSeconds(0.2f);
+        Assert.Equal((30, 130, false), (weapon.bulletsLeft, weapon.ammo, fixture.Reloading));
+    }
+
     // Why a reload press cannot start a reload; the press is dropped and nothing starts later.
     [Theory]
     [InlineData("full magazine")]
