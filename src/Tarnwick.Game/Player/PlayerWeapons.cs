@@ -178,7 +178,7 @@ public sealed class PlayerWeapons : Component
         var old = CurrentWeaponBehaviorComponent;
         if (old is { HasRunFirst: true })
         {
-            old.ForgetShellReload();
+            old.ResetShellReload();
             old.StopReload();
         }
 

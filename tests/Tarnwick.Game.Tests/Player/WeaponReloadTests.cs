@@ -280,6 +280,36 @@ public sealed class WeaponReloadTests
         Assert.Equal(4, shotgun.bulletsLeft);
     }
 
+    // How the shell reload under way is left: the model goes back to its rest pose, quickly, either way.
+    [Theory]
+    [InlineData("sprint")]
+    [InlineData("switch")]
+    public void A_shell_reload_cut_short_or_switched_away_from_puts_the_model_back_at_rest(string how)
+    {
+        using var fixture = new WeaponFixture();
+        var shotgun = fixture.Select(Shotgun);
+        shotgun.bulletsLeft = 1;
+        fixture.PressReload();
+        fixture.StepSeconds(0.5f * shotgun.reloadTime);
+        var neutral = shotgun.MeshAnimation![WeaponClipNames.Neutral];
+        Assert.False(neutral.IsPlaying);
+
+        if (how == "sprint")
+        {
+            fixture.Sprint(true);
+            fixture.Step(3);
+        }
+        else
+        {
+            fixture.Parts.Inventory.StartSelect(2);
+            fixture.Step();
+        }
+
+        Assert.False(fixture.Reloading);
+        Assert.True(neutral.IsPlaying);
+        Assert.Equal(1.5f, neutral.Speed);
+    }
+
     [Fact]
     public void Time_standing_still_holds_a_reload_where_it_is_and_it_runs_on_after()
     {
