@@ -1,0 +1,44 @@
+using Tarnwick.Engine.Physics;
+using Tarnwick.Engine.Rendering;
+using Tarnwick.Engine.Scenes;
+
+namespace Tarnwick.Game.Content;
+
+/// <summary>
+/// The copies of the weapons the inventory throws into the world: the gun as it looks in the hands,
+/// magazine and all, on the world's layer with a box and a body, so it tumbles and comes to rest
+/// where it falls.
+/// </summary>
+public static class WeaponDrops
+{
+    /// <summary>A dropped gun weighs this, kilograms.</summary>
+    public const float Mass = 3f;
+
+    /// <summary>What makes a dropped copy of <paramref name="figure"/>; null for one with nothing to show.</summary>
+    public static Func<Scene, SceneObject>? MakerFor(WeaponFigure figure)
+    {
+        ArgumentNullException.ThrowIfNull(figure);
+        if (figure.Body is not { } body)
+        {
+            return null;
+        }
+
+        return scene => Make(scene, figure, body);
+    }
+
+    private static SceneObject Make(Scene scene, WeaponFigure figure, Model body)
+    {
+        var drop = scene.CreateObject(figure.Name + " Dropped");
+        drop.Add(new ModelRenderer(body));
+        foreach (var piece in figure.Pieces)
+        {
+            var part = scene.CreateObject(piece.Name, drop);
+            part.Transform.LocalPosition = piece.Rest;
+            part.Add(new ModelRenderer(piece.Model));
+        }
+
+        drop.Add(new BoxVolume { Centre = figure.BoundsCentre, Size = figure.BoundsSize });
+        drop.Add(new RigidBody { Mass = Mass, Detection = CollisionDetection.Continuous });
+        return drop;
+    }
+}
