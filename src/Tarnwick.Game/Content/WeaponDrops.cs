@@ -38,7 +38,8 @@ public static class WeaponDrops
         }
 
         drop.Add(new BoxVolume { Centre = figure.BoundsCentre, Size = figure.BoundsSize });
-        drop.Add(new RigidBody { Mass = Mass, Detection = CollisionDetection.Continuous });
+        // Metal and wood on the ground: hardly a bounce, and it stops rolling soon.
+        drop.Add(new RigidBody { Mass = Mass, Detection = CollisionDetection.Continuous, Bounciness = 0.1f, Friction = 0.9f, SpinDrag = 1.5f });
         return drop;
     }
 }

@@ -19,7 +19,7 @@ public sealed record WeaponFigure
     public IReadOnlyList<WeaponPiece> Pieces { get; init; } = [];
 
     /// <summary>Where the weapon's origin sits in front of the eye when held at the hip (right of and below the sight line).</summary>
-    public Vector3 Hip { get; init; } = new(0.1f, -0.09f, 0.2f);
+    public Vector3 Hip { get; init; } = new(0.13f, -0.13f, 0.36f);
 
     /// <summary>Where the right hand closes round the grip.</summary>
     public Vector3 RightGrip { get; init; }

@@ -93,10 +93,11 @@ public static class WeaponSounds
         var blastPart = Envelope.ExponentialDecay(blast).ApplyTo(Filter.LowPass(Noise.White(seed + 100, Math.Min(tail, 0.5f)), blastCutoff));
         var thumpPart = Envelope.ExponentialDecay(thump).ApplyTo(Oscillator.Sweep(Waveform.Sine, thumpFrom, thumpTo, Math.Min(tail, 0.6f)));
 
-        // The shot coming back off the surroundings: a low rumble that swells a moment after and dies away.
+        // The shot coming back off the surroundings: a low rumble that swells a moment after and dies
+        // away; the longer it rolls, the more of it is heard.
         var rumble = Filter.BandPass(Noise.White(seed + 200, tail - 0.02f), blastCutoff * 0.25f, 0.7f);
         var echoPart = Combine.Concatenate(Combine.Silence(0.02f), Envelope.Adsr(0.03f, echo * 0.4f, 0.3f, echo).ApplyTo(rumble));
-        var mix = Combine.Mix(Combine.Gain(crackPart, 0.45f), Combine.Gain(blastPart, 0.35f), Combine.Gain(thumpPart, 0.4f), Combine.Gain(echoPart, 0.12f));
+        var mix = Combine.Mix(Combine.Gain(crackPart, 0.45f), Combine.Gain(blastPart, 0.35f), Combine.Gain(thumpPart, 0.4f), Combine.Gain(echoPart, 0.1f + (0.25f * echo)));
         return Combine.FadeOut(mix, Math.Min(0.08f, tail * 0.2f));
     }
 

@@ -40,9 +40,10 @@ public sealed class WeaponMount : Component
 
     /// <summary>
     /// Where a weapon's sight line sits while aiming, from the root's place: a weapon model's origin
-    /// is on its sight line, so aiming moves the root by this less the model's place in it.
+    /// is on its sight line, so aiming moves the root across by this less the model's place in it,
+    /// and nearer by this one's depth.
     /// </summary>
-    public Vector3 SightPoint = new(0f, -0.03f, -0.03f);
+    public Vector3 SightPoint = new(0f, -0.03f, -0.11f);
 
     /// <summary>How quickly the weapon comes up to the eye and goes back, per second.</summary>
     public float AimEaseRate = 12f;
@@ -104,7 +105,8 @@ public sealed class WeaponMount : Component
         var model = sights is { Aiming: true } && inventory?.CurrentWeaponBehaviorComponent is { Scoped: false, weaponMesh: { } shown } ? shown : null;
         if (model is not null)
         {
-            aimShift = SightPoint - model.Transform.LocalPosition;
+            var hip = model.Transform.LocalPosition;
+            aimShift = new Vector3(SightPoint.X - hip.X, SightPoint.Y - hip.Y, SightPoint.Z);
         }
 
         // The shift is kept after the sights come down, so the weapon eases back along the same path.
