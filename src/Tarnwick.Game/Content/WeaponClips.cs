@@ -88,7 +88,7 @@ public static class WeaponClips
     /// <summary>The weapon object's sprint poses, in the order of <see cref="SprintNames"/>: the rifle across the chest, the pistol pointed down.</summary>
     public static IReadOnlyList<MotionClip> Sprints() =>
     [
-        Lowered(RifleSprinting, new Vector3(-0.05f, -0.045f, -0.03f), Yaw(-38f) * Pitch(14f) * Roll(-22f)),
+        Lowered(RifleSprinting, new Vector3(-0.04f, -0.03f, -0.03f), Yaw(-32f) * Pitch(12f) * Roll(-20f)),
         Lowered(PistolSprinting, new Vector3(0.01f, -0.07f, -0.05f), Pitch(48f) * Roll(-12f)),
     ];
 

@@ -18,26 +18,35 @@ public static class WeaponDrops
     public static Func<Scene, SceneObject>? MakerFor(WeaponFigure figure)
     {
         ArgumentNullException.ThrowIfNull(figure);
-        if (figure.Body is not { } body)
-        {
-            return null;
-        }
-
-        return scene => Make(scene, figure, body);
+        return figure.Body is null ? null : scene => Make(scene, figure);
     }
 
-    private static SceneObject Make(Scene scene, WeaponFigure figure, Model body)
+    /// <summary>A still copy of the gun of <paramref name="figure"/> as it looks in the hands, magazine and all, on the world's layer.</summary>
+    public static SceneObject Copy(Scene scene, WeaponFigure figure, string name)
     {
-        var drop = scene.CreateObject(figure.Name + " Dropped");
-        drop.Add(new ModelRenderer(body));
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(figure);
+        var copy = scene.CreateObject(name);
+        if (figure.Body is { } body)
+        {
+            copy.Add(new ModelRenderer(body));
+        }
+
         foreach (var piece in figure.Pieces)
         {
-            var part = scene.CreateObject(piece.Name, drop);
+            var part = scene.CreateObject(piece.Name, copy);
             part.Transform.LocalPosition = piece.Rest;
             part.Add(new ModelRenderer(piece.Model));
         }
 
+        return copy;
+    }
+
+    private static SceneObject Make(Scene scene, WeaponFigure figure)
+    {
+        var drop = Copy(scene, figure, figure.Name + " Dropped");
         drop.Add(new BoxVolume { Centre = figure.BoundsCentre, Size = figure.BoundsSize });
+
         // Metal and wood on the ground: hardly a bounce, and it stops rolling soon.
         drop.Add(new RigidBody { Mass = Mass, Detection = CollisionDetection.Continuous, Bounciness = 0.1f, Friction = 0.9f, SpinDrag = 1.5f });
         return drop;

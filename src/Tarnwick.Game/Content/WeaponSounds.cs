@@ -20,6 +20,9 @@ public static class WeaponSounds
     private static readonly Lazy<SoundClip> ShotgunShotClip = new(() => Named("shotgun shot", Shot(14, crack: 0.008f, blastCutoff: 900f, blast: 0.085f, thumpFrom: 95f, thumpTo: 34f, thump: 0.13f, tail: 0.9f, echo: 0.45f)));
     private static readonly Lazy<SoundClip> CarbineShotClip = new(() => Named("carbine shot", Shot(15, crack: 0.009f, blastCutoff: 2300f, blast: 0.028f, thumpFrom: 170f, thumpTo: 62f, thump: 0.045f, tail: 0.42f, echo: 0.22f)));
     private static readonly Lazy<SoundClip> SniperShotClip = new(() => Named("sniper rifle shot", Shot(16, crack: 0.012f, blastCutoff: 1200f, blast: 0.07f, thumpFrom: 75f, thumpTo: 28f, thump: 0.16f, tail: 1.7f, echo: 0.9f)));
+    // The firearms' slots 2 to 7 in order; the empty hands and the knife fire nothing.
+    private static readonly Lazy<SoundClip>?[] ShotsBySlot = [null, null, PistolShotClip, RifleShotClip, SubmachineShotClip, ShotgunShotClip, CarbineShotClip, SniperShotClip];
+
     private static readonly Lazy<SoundClip> KnifeSwishClip = new(() => Named("knife swish", BuildSwish()));
     private static readonly Lazy<SoundClip> DryClickClip = new(() => Named("dry click", Combine.Mix(Click(21, 2600f, 0.003f, 0.06f), Combine.Concatenate(Combine.Silence(0.028f), Click(22, 1900f, 0.002f, 0.03f)))));
     private static readonly Lazy<SoundClip> ReadyClip = new(() => Named("weapon ready", Combine.Mix(Rustle(31, 0.3f), After(0.2f, Clack(32, 2900f, 4400f, 0.2f)))));
@@ -75,17 +78,8 @@ public static class WeaponSounds
     /// <summary>One weapon put away and the next taken up.</summary>
     public static SoundClip WeaponChange => WeaponChangeClip.Value;
 
-    /// <summary>The shot of inventory slot <paramref name="slot"/>; none for the empty hands and the knife.</summary>
-    public static SoundClip? ShotFor(int slot) => slot switch
-    {
-        2 => PistolShot,
-        3 => AssaultRifleShot,
-        4 => SubmachineGunShot,
-        5 => ShotgunShot,
-        6 => CarbineShot,
-        7 => SniperRifleShot,
-        _ => null,
-    };
+    /// <summary>The shot of inventory slot <paramref name="slot"/> (as numbered in <see cref="WeaponTable"/>); none for the empty hands and the knife.</summary>
+    public static SoundClip? ShotFor(int slot) => (uint)slot < (uint)ShotsBySlot.Length ? ShotsBySlot[slot]?.Value : null;
 
     private static SoundClip Shot(int seed, float crack, float blastCutoff, float blast, float thumpFrom, float thumpTo, float thump, float tail, float echo)
     {

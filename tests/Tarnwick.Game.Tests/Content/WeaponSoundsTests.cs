@@ -55,7 +55,7 @@ public sealed class WeaponSoundsTests
             for (var b = a + 1; b < shots.Count; b++)
             {
                 var lengths = Math.Abs(shots[a].LengthSeconds - shots[b].LengthSeconds);
-                var weight = Math.Abs(Loudness(shots[a], 0.02, 0.1) - Loudness(shots[b], 0.02, 0.1)) / Math.Max(Loudness(shots[a], 0.02, 0.1), Loudness(shots[b], 0.02, 0.1));
+                var weight = Math.Abs(ClipChecks.Loudness(shots[a], 0.02, 0.1) - ClipChecks.Loudness(shots[b], 0.02, 0.1)) / Math.Max(ClipChecks.Loudness(shots[a], 0.02, 0.1), ClipChecks.Loudness(shots[b], 0.02, 0.1));
                 Assert.True(lengths >= 0.05 || weight >= 0.15, $"{shots[a].Name} and {shots[b].Name} sound alike");
             }
         }
@@ -65,22 +65,8 @@ public sealed class WeaponSoundsTests
     public void The_sniper_shot_rolls_on_long_after_the_crack_and_the_click_is_over_at_once()
     {
         var sniper = WeaponSounds.SniperRifleShot;
-        Assert.InRange(Loudness(sniper, 0.6, 1.0), 0.004, Loudness(sniper, 0.0, 0.05) / 3.0);
-        Assert.True(Loudness(WeaponSounds.DryClick, 0.0, 0.01) > 10.0 * Loudness(WeaponSounds.DryClick, 0.05, WeaponSounds.DryClick.LengthSeconds));
-    }
-
-    /// <summary>The root mean square of the samples between two times.</summary>
-    private static double Loudness(SoundClip clip, double from, double to)
-    {
-        var start = (int)(from * clip.SampleRate);
-        var end = Math.Min(clip.Frames, (int)(to * clip.SampleRate));
-        var sum = 0.0;
-        foreach (var s in clip.Samples[start..end])
-        {
-            sum += s * s;
-        }
-
-        return Math.Sqrt(sum / (end - start));
+        Assert.InRange(ClipChecks.Loudness(sniper, 0.6, 1.0), 0.004, ClipChecks.Loudness(sniper, 0.0, 0.05) / 3.0);
+        Assert.True(ClipChecks.Loudness(WeaponSounds.DryClick, 0.0, 0.01) > 10.0 * ClipChecks.Loudness(WeaponSounds.DryClick, 0.05, WeaponSounds.DryClick.LengthSeconds));
     }
 
     private static SoundClip ByName(string name) => name switch
