@@ -57,7 +57,7 @@ public static class WeaponModels
         : throw new ArgumentOutOfRangeException(nameof(slot), slot, $"Weapon slots are numbered 0 to {Figures.Length - 1}.");
 
     /// <summary>A hand at the origin closed round a grip, with the bare forearm and a rolled sleeve running back along <paramref name="along"/>.</summary>
-    public static Model Arm(string name, Vector3 along, Vector3 fist)
+    private static Model Arm(string name, Vector3 along, Vector3 fist)
     {
         var way = Vector3.Normalize(along);
         var turn = Along(way);
