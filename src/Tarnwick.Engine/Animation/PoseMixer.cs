@@ -7,8 +7,10 @@ namespace Tarnwick.Engine.Animation;
 /// Mixes weighted clip samples into the parts of one model and writes the result. Paths are
 /// resolved to transforms once, when bound. Layers are mixed bottom up: within a layer the
 /// clips that key a channel share it by weight, and the layer then covers what lies below by
-/// its weight times how much of it those clips cover. The bottom is the pose the parts had when
-/// bound, so a channel whose clips fade out returns there. Only keyed channels are written.
+/// its weight times how much of it those clips cover. The bottom is the pose a part had when
+/// its clips took hold of it, so a channel whose clips fade out returns there. Only keyed channels are written, and
+/// only while a clip holds them and on the frame after the last one let go: a part nobody animates
+/// is left where other code puts it, and the next clip to take it starts from there.
 /// </summary>
 internal sealed class PoseMixer
 {
@@ -20,6 +22,8 @@ internal sealed class PoseMixer
     private MotionClip[] clips = [];
     private int[][] partOfTrack = [];
     private int[] keyed = [];
+    private int[] heldNow = [];
+    private int[] heldBefore = [];
     private Channels[] rest = [];
     private Channels[] result = [];
     private Sums[] sums = [];
@@ -63,6 +67,8 @@ internal sealed class PoseMixer
 
         result = (Channels[])rest.Clone();
         sums = new Sums[parts.Count];
+        heldNow = new int[parts.Count];
+        heldBefore = new int[parts.Count];
     }
 
     /// <summary>Adds <paramref name="clip"/> (one of the bound set) sampled at <paramref name="time"/> seconds to the current layer.</summary>
@@ -78,7 +84,9 @@ internal sealed class PoseMixer
         for (var t = 0; t < tracks.Count; t++)
         {
             var track = tracks[t];
-            ref var sum = ref sums[owners[t]];
+            var part = owners[t];
+            TakeHold(part, track);
+            ref var sum = ref sums[part];
             if (track.Positions is { } positions)
             {
                 sum.Position += MotionTrack.Sample(positions, time) * weight;
@@ -132,29 +140,67 @@ internal sealed class PoseMixer
         }
     }
 
-    /// <summary>Writes the mixed pose into the parts and starts the next one from the bound pose.</summary>
+    /// <summary>Writes the mixed pose into the parts clips held this frame or the last, and starts the next one from the rest pose.</summary>
     public void Apply()
     {
         for (var p = 0; p < parts.Count; p++)
         {
             var part = parts[p];
             var pose = result[p];
-            if ((keyed[p] & PositionBit) != 0)
+            var write = keyed[p] & (heldNow[p] | heldBefore[p]);
+            if ((write & PositionBit) != 0)
             {
                 part.LocalPosition = pose.Position;
             }
 
-            if ((keyed[p] & RotationBit) != 0)
+            if ((write & RotationBit) != 0)
             {
                 part.LocalRotation = pose.Rotation;
             }
 
-            if ((keyed[p] & ScaleBit) != 0)
+            if ((write & ScaleBit) != 0)
             {
                 part.LocalScale = pose.Scale;
             }
 
+            heldBefore[p] = heldNow[p];
+            heldNow[p] = 0;
             result[p] = rest[p];
+        }
+    }
+
+    /// <summary>
+    /// Marks the channels <paramref name="track"/> keys as held this frame. A channel no clip held on
+    /// the frame before takes its rest from where the part is now, as others may have moved it meanwhile.
+    /// </summary>
+    private void TakeHold(int part, MotionTrack track)
+    {
+        var channels = (track.Positions is null ? 0 : PositionBit)
+            | (track.Rotations is null ? 0 : RotationBit)
+            | (track.Scales is null ? 0 : ScaleBit);
+        var fresh = channels & ~(heldNow[part] | heldBefore[part]);
+        heldNow[part] |= channels;
+        if (fresh == 0)
+        {
+            return;
+        }
+
+        var now = parts[part];
+        ref var restPose = ref rest[part];
+        ref var pose = ref result[part];
+        if ((fresh & PositionBit) != 0)
+        {
+            restPose.Position = pose.Position = now.LocalPosition;
+        }
+
+        if ((fresh & RotationBit) != 0)
+        {
+            restPose.Rotation = pose.Rotation = now.LocalRotation;
+        }
+
+        if ((fresh & ScaleBit) != 0)
+        {
+            restPose.Scale = pose.Scale = now.LocalScale;
         }
     }
 

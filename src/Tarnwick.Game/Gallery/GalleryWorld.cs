@@ -9,7 +9,8 @@ namespace Tarnwick.Game.Gallery;
 /// <summary>
 /// The gallery's world: a floor with a row of every primitive shape, a row of material samples in
 /// front of it, two composed props, the three kinds of light, fog over a row of distant pillars,
-/// a still main camera and, on a layer of its own, a weapon drawn over the world by a second camera.
+/// a still main camera and, on a layer of its own, a weapon drawn over the world by a second camera,
+/// and a rack of the player's weapons hung in the sky over the rows.
 /// </summary>
 public static class GalleryWorld
 {
@@ -46,6 +47,7 @@ public static class GalleryWorld
         AddProps(scene);
         AddLights(scene);
         SoldierLineUp.Build(scene, camera, new Vector3(0f, 0f, 8f));
+        WeaponLineUp.Build(scene, camera, 5f);
     }
 
     private static Camera AddCameras(Scene scene)

@@ -2,13 +2,15 @@ using System.Numerics;
 using Tarnwick.Engine.Scenes;
 using Tarnwick.Game.Content;
 using Tarnwick.Game.Controls;
+using Tarnwick.Game.Player;
 
 namespace Tarnwick.Game.Kit;
 
 /// <summary>
 /// Carries the weapon root in front of the camera: sways it against the look, bobs it with the
-/// steps, lowers it for a sprint and by the sights' switch offset. With none of these it sits at
-/// the place it had when play began.
+/// steps, lowers it for a sprint and by the sights' switch offset, and while aiming down the sights
+/// brings the weapon in hand to the middle of the view, its sight line a little below the centre.
+/// With none of these it sits at the place it had when play began.
 /// </summary>
 public sealed class WeaponMount : Component
 {
@@ -36,13 +38,29 @@ public sealed class WeaponMount : Component
     /// <summary>How quickly the weapon goes down for a sprint and comes back up, per second.</summary>
     public float SprintEaseRate = 8f;
 
+    /// <summary>
+    /// Where a weapon's sight line sits while aiming, from the root's place: a weapon model's origin
+    /// is on its sight line, so aiming moves the root across by this less the model's place in it,
+    /// and nearer by this one's depth.
+    /// </summary>
+    public Vector3 SightPoint = new(0f, -0.03f, -0.11f);
+
+    /// <summary>How quickly the weapon comes up to the eye and goes back, per second.</summary>
+    public float AimEaseRate = 12f;
+
+    /// <summary>How much of the sway and bob is left while aiming.</summary>
+    public float AimSteadiness = 0.3f;
+
     private SmoothMouseLook? look;
     private MovementController? movement;
     private WeaponSights? sights;
+    private PlayerWeapons? inventory;
     private Vector3 restPosition;
     private Quaternion restRotation = Quaternion.Identity;
     private Vector2 sway;
     private float lowered;
+    private float aimed;
+    private Vector3 aimShift;
     private float lastTilt;
 
     protected override void OnFirstRun()
@@ -50,6 +68,7 @@ public sealed class WeaponMount : Component
         look = Object.FindInParents<SmoothMouseLook>();
         movement = RigLookup.Find<MovementController>(Object);
         sights = RigLookup.Find<WeaponSights>(Object);
+        inventory = Object.Get<PlayerWeapons>();
         restPosition = Transform.LocalPosition;
         restRotation = Transform.LocalRotation;
         lastTilt = look?.rotationY ?? 0f;
@@ -71,11 +90,27 @@ public sealed class WeaponMount : Component
         var phase = movement?.StepPhase ?? 0f;
         var bob = new Vector3(MathF.Sin(phase) * BobSway, -MathF.Abs(MathF.Sin(phase)) * BobHeight, 0f) * weight;
         var switching = new Vector3(0f, sights?.SwitchOffset ?? 0f, 0f);
+        Aim(dt);
+        var steady = 1f - ((1f - AimSteadiness) * aimed);
 
-        Transform.LocalPosition = restPosition + new Vector3(sway, 0f) + bob + (SprintOffset * lowered) + switching;
+        Transform.LocalPosition = restPosition + (new Vector3(sway, 0f) * steady) + (bob * steady) + (SprintOffset * lowered) + switching + (aimShift * aimed);
         var tilt = PartShapes.Pitch(lowered * SprintTiltDegrees);
         var roll = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -sway.X * 2f);
         Transform.LocalRotation = restRotation * tilt * roll;
+    }
+
+    /// <summary>Eases toward the sight line while the sights are up with a weapon whose model shows (a scope hides its own).</summary>
+    private void Aim(float dt)
+    {
+        var model = sights is { Aiming: true } && inventory?.CurrentWeaponBehaviorComponent is { Scoped: false, weaponMesh: { } shown } ? shown : null;
+        if (model is not null)
+        {
+            var hip = model.Transform.LocalPosition;
+            aimShift = new Vector3(SightPoint.X - hip.X, SightPoint.Y - hip.Y, SightPoint.Z);
+        }
+
+        // The shift is kept after the sights come down, so the weapon eases back along the same path.
+        aimed += ((model is null ? 0f : 1f) - aimed) * (1f - MathF.Exp(-AimEaseRate * dt));
     }
 
     /// <summary>The weapon lags behind the look: a turn right leaves it a little left, a look up a little low.</summary>

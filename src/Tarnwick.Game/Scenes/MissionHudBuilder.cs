@@ -23,6 +23,9 @@ public static class MissionHudBuilder
     /// <summary>The ammunition label's name, by which the weapons find it.</summary>
     public const string AmmoTextName = "AmmoTextUI";
 
+    /// <summary>The full-screen view through a scope, in the play layer.</summary>
+    public const string ScopeName = "Scope";
+
     private const float Margin = 20f;
     private const float Padding = 28f;
     private const float CounterWidth = 184f;
@@ -45,6 +48,7 @@ public static class MissionHudBuilder
 
         // Later siblings draw over earlier ones and take fingers first: play, messages, then the modal panels.
         var control = Fill(scene, "Control_Panel", root);
+        var scope = BuildScope(scene, control);
         var touch = BuildTouchRoom(scene, control);
         var auto = BuildAutoShootPanel(scene, control);
         var crosshair = Place(scene, "Crosshair", control, Middle, Middle, Vector2.Zero, new Vector2(44f))
@@ -89,6 +93,7 @@ public static class MissionHudBuilder
             ButtonArea = touch.Buttons,
             WaveTimer = waveTimer,
             Crosshair = crosshair,
+            Scope = scope,
             AmmoText = ammo,
             MessageBox = hint.Strip,
             MessageText = hint.Text,
@@ -135,6 +140,35 @@ public static class MissionHudBuilder
         var mobile = touch.Add<MobileControls>();
         var parts = TouchControlsBuilder.Build(scene, stick, buttons, manual, mobile);
         return (touch, look, stick, buttons, manual, mobile, parts);
+    }
+
+    /// <summary>
+    /// The view through a scope, under every control: the round lens in the middle, as tall as the
+    /// screen, and black beside it. Hidden until the player looks through a scope.
+    /// </summary>
+    private static SceneObject BuildScope(Scene scene, SceneObject control)
+    {
+        var scope = Fill(scene, ScopeName, control);
+        var side = Screen.ReferenceHeight;
+        Place(scene, "Lens", scope, Middle, Middle, Vector2.Zero, new Vector2(side))
+            .Add(new UiImage { Sprite = ScopeSprite.Reticle, CatchesFingers = false });
+
+        // Each side reaches a little under the lens's black rim, so no seam shows between them.
+        var inner = (side / 2f) - 8f;
+        Shade(scene, scope, "Left Shade", Vector2.Zero, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(-inner, 0f));
+        Shade(scene, scope, "Right Shade", new Vector2(0.5f, 0f), Vector2.One, new Vector2(inner, 0f), Vector2.Zero);
+        scope.SetActive(false);
+        return scope;
+    }
+
+    private static void Shade(Scene scene, SceneObject scope, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 min, Vector2 max)
+    {
+        var shade = scene.CreateObject(name, scope);
+        var box = shade.Add<LayoutBox>();
+        box.AnchorMin = anchorMin;
+        box.AnchorMax = anchorMax;
+        box.SetEdgeOffsets(min, max);
+        shade.Add(new UiImage { Colour = ScopeSprite.Shade, CatchesFingers = false });
     }
 
     private static SceneObject BuildAutoShootPanel(Scene scene, SceneObject control)

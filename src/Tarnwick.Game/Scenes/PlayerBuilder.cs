@@ -34,6 +34,11 @@ public static class PlayerBuilder
     /// <summary>The player's layer, the one the player's set-up keeps apart from the enemies' hit zones.</summary>
     public const int PlayerLayer = 8;
 
+    /// <summary>The layer of the weapon in hand, which only the weapon camera draws, over the world.</summary>
+    public const int ViewModelLayer = 9;
+
+    public const string WeaponCameraName = "Weapon Camera";
+
     public const float BodyHeight = 1.8f;
 
     public const float BodyRadius = 0.35f;
@@ -76,8 +81,29 @@ public static class PlayerBuilder
 
         var eyes = scene.CreateObject(CameraName, mount);
         eyes.Layer = PlayerLayer;
-        var camera = eyes.Add(new Camera { IsMain = true, FieldOfViewDegrees = FieldOfViewDegrees, NearDistance = 0.05f, FarDistance = farDistance });
+        var camera = eyes.Add(new Camera
+        {
+            IsMain = true,
+            FieldOfViewDegrees = FieldOfViewDegrees,
+            NearDistance = 0.05f,
+            FarDistance = farDistance,
+            VisibleLayers = LayerSet.Everything.Without(ViewModelLayer),
+        });
         eyes.Add<SoundListener>();
+
+        // Drawn after the world on a fresh depth buffer, so the weapon in hand never sinks into a wall.
+        var overlay = scene.CreateObject(WeaponCameraName, eyes);
+        overlay.Layer = PlayerLayer;
+        var weaponCamera = overlay.Add(new Camera
+        {
+            DrawOrder = 1f,
+            Background = CameraBackground.DepthOnly,
+            FieldOfViewDegrees = WeaponCamera.RestFieldOfView,
+            NearDistance = 0.01f,
+            FarDistance = 4f,
+            VisibleLayers = LayerSet.Of(ViewModelLayer),
+        });
+        overlay.Add(new WeaponCamera { MainCamera = camera, DefaultFieldOfView = FieldOfViewDegrees });
 
         var weapons = scene.CreateObject(WeaponsName, eyes);
         weapons.Layer = PlayerLayer;
@@ -105,6 +131,7 @@ public static class PlayerBuilder
 
         return new PlayerParts(rig, body, mover, mount, camera, weapons)
         {
+            WeaponCamera = weaponCamera,
             Desktop = desktop,
             Bridge = bridge,
             Look = look,

@@ -18,6 +18,9 @@ public sealed record PlayerParts(SceneObject Rig, SceneObject Player, CharacterM
 {
     public required DesktopControls Desktop { get; init; }
 
+    /// <summary>The camera under the main one that draws only the weapon in hand, over the world.</summary>
+    public required Camera WeaponCamera { get; init; }
+
     public required InputControl Bridge { get; init; }
 
     public required SmoothMouseLook Look { get; init; }

@@ -1,7 +1,9 @@
+using Tarnwick.Engine.Animation;
 using Tarnwick.Engine.Audio;
 using Tarnwick.Engine.Physics;
 using Tarnwick.Engine.Scenes;
 using Tarnwick.Game.Content;
+using Tarnwick.Game.Kit;
 using Tarnwick.Game.Player;
 
 namespace Tarnwick.Game.Scenes;
@@ -16,8 +18,12 @@ public static class WeaponsBuilder
 {
     public const string MeshName = "Mesh";
 
-    /// <summary>What shots can hit: everything but the pass-through layer, the player and the weapon models, and the blockers over water.</summary>
-    public static readonly LayerSet BulletMask = LayerSet.DefaultRays.Without(PlayerBuilder.PlayerLayer).Without(MissionWorldBuilder.WaterBlockerLayer);
+    /// <summary>Where a mission's HUD keeps the view through a scope.</summary>
+    public const string ScopePath = MissionHudBuilder.CanvasName + "/Control_Panel/" + MissionHudBuilder.ScopeName;
+
+    /// <summary>What shots can hit: everything but the pass-through layer, the player, the weapon models and the blockers over water.</summary>
+    public static readonly LayerSet BulletMask = LayerSet.DefaultRays
+        .Without(PlayerBuilder.PlayerLayer).Without(PlayerBuilder.ViewModelLayer).Without(MissionWorldBuilder.WaterBlockerLayer);
 
     public static IReadOnlyList<WeaponBehavior> Build(Scene scene, PlayerParts player, int mission)
     {
@@ -40,12 +46,22 @@ public static class WeaponsBuilder
             mesh.Layer = root.Layer;
             var weapon = slot.Add(Configure(design, mission));
             weapon.weaponMesh = mesh;
+            WeaponDressing.Dress(scene, weapon, design);
             slot.SetActive(false);
             inventory.weaponOrder.Add(slot);
             built.Add(weapon);
         }
 
         inventory.firstWeapon = WeaponTable.FirstWeapon;
+        inventory.changesnd = WeaponSounds.WeaponChange;
+
+        var cameraMoves = player.Camera.Object.Add<ClipPlayer>();
+        foreach (var move in WeaponClips.CameraMoves())
+        {
+            cameraMoves.Add(move);
+        }
+
+        root.Add(new ScopeView { WeaponCamera = player.WeaponCamera, ScopeImage = scene.FindPath(ScopePath) });
         return built;
     }
 

@@ -147,6 +147,32 @@ public class ClipPlayerTests
     }
 
     [Fact]
+    public void A_clip_on_the_players_own_object_lets_go_when_it_ends_and_the_next_starts_from_where_others_left_it()
+    {
+        // A camera: its clip nudges the camera itself, and other code may place it between clips.
+        var camera = runtime.Scene().CreateObject("Camera");
+        var moves = camera.Add<ClipPlayer>();
+        moves.Add(new MotionClip("Dip", 1f).Positions("", new VectorKey(0f, Vector3.Zero), new VectorKey(0.5f, -Vector3.UnitY), new VectorKey(1f, Vector3.Zero)));
+        runtime.Step(1, 0.1f);
+
+        moves.Play("Dip");
+        runtime.Step(5, 0.1f);
+        Assert.Equal(-1f, camera.Transform.LocalPosition.Y, 1e-4f);
+
+        runtime.Step(6, 0.1f);
+        Assert.Equal(Vector3.Zero, camera.Transform.LocalPosition);
+
+        // Nothing plays: a place set meanwhile stays, and the next dip, half faded in, is taken from it.
+        camera.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
+        runtime.Step(3, 0.1f);
+        Assert.Equal(new Vector3(0f, 2f, 0f), camera.Transform.LocalPosition);
+
+        moves.FadeTo("Dip", 1f);
+        runtime.Step(5, 0.1f);
+        Assert.Equal(0.5f, camera.Transform.LocalPosition.Y, 1e-4f);
+    }
+
+    [Fact]
     public void An_unknown_clip_name_is_refused_with_its_name()
     {
         var error = Assert.Throws<ArgumentException>(() => player.FadeTo("Reload", 0.35f));

@@ -20,6 +20,20 @@ internal static class ClipChecks
         Assert.Same(clip, make(name));
     }
 
+    /// <summary>The root mean square of the clip's samples between two times, in seconds.</summary>
+    public static double Loudness(SoundClip clip, double from, double to)
+    {
+        var start = (int)(from * clip.SampleRate);
+        var end = Math.Min(clip.Frames, (int)(to * clip.SampleRate));
+        var sum = 0.0;
+        foreach (var s in clip.Samples[start..end])
+        {
+            sum += s * s;
+        }
+
+        return Math.Sqrt(sum / (end - start));
+    }
+
     /// <summary>The largest sample size in the clip; a sample that is not a number makes it not a number.</summary>
     private static float Peak(SoundClip clip)
     {

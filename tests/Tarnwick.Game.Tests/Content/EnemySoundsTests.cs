@@ -49,12 +49,12 @@ public sealed class EnemySoundsTests
     {
         var shot = EnemySounds.RifleShot;
         var crack = CrossingsPerSecond(shot, 0.0, 0.01);
-        var tail = Loudness(shot, 0.3, 0.6);
+        var tail = ClipChecks.Loudness(shot, 0.3, 0.6);
 
         // A crack is noise with most of its energy high up; a voice crosses zero a few hundred times a second.
         Assert.InRange(crack, 2000, 48000);
-        Assert.InRange(Loudness(shot, 0.0, 0.005), 0.1, 1.0);
-        Assert.InRange(tail, 0.005, Loudness(shot, 0.0, 0.05));
+        Assert.InRange(ClipChecks.Loudness(shot, 0.0, 0.005), 0.1, 1.0);
+        Assert.InRange(tail, 0.005, ClipChecks.Loudness(shot, 0.0, 0.05));
     }
 
     [Fact]
@@ -76,19 +76,6 @@ public sealed class EnemySoundsTests
         }
 
         return crossings / (to - from);
-    }
-
-    /// <summary>The root mean square of the samples between two times.</summary>
-    private static double Loudness(SoundClip clip, double from, double to)
-    {
-        var samples = Window(clip, from, to);
-        var sum = 0.0;
-        foreach (var s in samples)
-        {
-            sum += s * s;
-        }
-
-        return Math.Sqrt(sum / samples.Length);
     }
 
     private static ReadOnlySpan<float> Window(SoundClip clip, double from, double to)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Ui;
+using Tarnwick.Game.Content;
 using Tarnwick.Game.Frame;
 using Tarnwick.Game.Gallery;
 
@@ -129,6 +130,28 @@ public sealed class GalleryWorldTests : IDisposable
         Assert.True(Math.Abs(((left.X + right.X) * 0.5f) - centre.X) < 0.1f * (right.X - left.X), $"The bar spans {left.X} to {right.X}; the sphere is at {centre.X}.");
         Assert.InRange(bottom.Y, top.Y - 40f, top.Y);
         Assert.True(Vector3.Dot(bar.Transform.Forward, main.Transform.Forward) > 0.99f, "The bar is turned away from the camera.");
+    }
+
+    [Fact]
+    public void The_rack_shows_every_weapon_model_in_view_one_above_the_other_muzzle_to_the_right()
+    {
+        var main = List.Cameras[0];
+        var heights = new List<float>();
+        for (var slot = 1; slot < WeaponTable.Slots.Count; slot++)
+        {
+            var name = WeaponTable.Slots[slot].Name;
+            var model = gallery.Scene.FindObject(name + " On Rack");
+            Assert.NotNull(model?.Get<ModelRenderer>());
+            var middle = model.Transform.Position + Vector3.Transform(WeaponModels.For(slot).BoundsCentre, model.Transform.Rotation);
+            Assert.True(InView(main, middle), $"the {name} hangs out of view at {middle}");
+            Assert.True(Vector3.Dot(model.Transform.Forward, main.Transform.Right) > 0.99f, $"the {name} does not point to the right");
+            heights.Add(main.ProjectToScreen(middle).Pixels.Y);
+        }
+
+        for (var i = 1; i < heights.Count; i++)
+        {
+            Assert.True(heights[i] - heights[i - 1] > 15f, $"the rack's weapons {i} and {i + 1} are {heights[i] - heights[i - 1]} pixels apart");
+        }
     }
 
     private static bool InView(Camera camera, Vector3 point)

@@ -3,6 +3,7 @@ using Tarnwick.Engine.Animation;
 using Tarnwick.Engine.Audio;
 using Tarnwick.Engine.Input;
 using Tarnwick.Engine.Physics;
+using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Scenes;
 using Tarnwick.Game.Content;
 using Tarnwick.Game.Controls;
@@ -202,7 +203,21 @@ public sealed class PlayerWeaponsTests
     public void The_player_dying_with_the_rifle_throws_its_drop_object_and_is_left_with_empty_hands()
     {
         var drops = new List<SceneObject>();
-        using var fixture = new InventoryFixture(configure: i => ThrowRifleInto(i, drops));
+        Transform? camera = null;
+        var expected = Vector3.Zero;
+        var rotation = Quaternion.Identity;
+        using var fixture = new InventoryFixture(configure: i =>
+        {
+            camera = i.Object.FindInParents<Camera>()!.Transform;
+            i.weaponOrder[Rifle].Get<WeaponBehavior>()!.weaponDropObj = scene =>
+            {
+                // Where the camera is as the weapon leaves the hand; the death moves it on later in the frame.
+                expected = camera.Position + (camera.Forward * PlayerWeapons.DropAhead) - (camera.Up * PlayerWeapons.DropBelow);
+                rotation = camera.Rotation;
+                drops.Add(InventoryFixture.MakeDrop(scene, "Dropped AK47"));
+                return drops[^1];
+            };
+        });
         var inventory = fixture.Inventory;
         fixture.Settle();
 
@@ -211,10 +226,8 @@ public sealed class PlayerWeaponsTests
 
         var thrown = Assert.Single(drops);
         var body = Assert.IsType<RigidBody>(thrown.Get<RigidBody>());
-        var camera = fixture.Parts.Camera.Transform;
-        var expected = camera.Position + (camera.Forward * PlayerWeapons.DropAhead) - (camera.Up * PlayerWeapons.DropBelow);
-        Assert.True(Vector3.Distance(expected, thrown.Transform.Position) < 1e-4f);
-        Assert.True(Quaternion.Dot(camera.Rotation, thrown.Transform.Rotation) > 0.9999f);
+        Assert.True(Vector3.Distance(expected, thrown.Transform.Position) < 1e-4f, $"dropped at {thrown.Transform.Position}, not {expected}");
+        Assert.True(Quaternion.Dot(rotation, thrown.Transform.Rotation) > 0.9999f);
 
         // Standing still at death the throw is gentle: 2 along the player's facing, for a body of 1 kg.
         var facing = fixture.Parts.Player.Transform.Forward;

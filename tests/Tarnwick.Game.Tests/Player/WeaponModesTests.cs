@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tarnwick.Engine.Animation;
 using Tarnwick.Game.Controls;
 using Tarnwick.Game.Player;
 using Tarnwick.Game.Tests.Gallery;
@@ -49,13 +48,8 @@ public sealed class WeaponModesTests
     {
         using var yard = new WeaponYard(1.4f);
         var soldier = yard.Soldiers[0];
-        var swings = new ClipPlayer();
-        var knife = yard.Hold("Knife", configure: w =>
-        {
-            w.weaponMesh!.Add(swings);
-            swings.Add(new MotionClip(WeaponClipNames.MeleeSwingLeft, 0.5f));
-            swings.Add(new MotionClip(WeaponClipNames.MeleeSwingRight, 0.5f));
-        });
+        var knife = yard.Hold("Knife");
+        var swings = knife.MeshAnimation!;
         yard.AimAt(WeaponYard.Chest(soldier));
         yard.StepSeconds(0.5f);
 
