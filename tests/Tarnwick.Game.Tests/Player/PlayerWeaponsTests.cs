@@ -278,6 +278,28 @@ public sealed class PlayerWeaponsTests
         Assert.Single(drops);
     }
 
+    [Fact]
+    public void A_thrown_weapon_leaves_the_players_body_along_the_throw_without_either_being_shoved()
+    {
+        var drops = new List<SceneObject>();
+        using var fixture = new InventoryFixture(configure: i => ThrowRifleInto(i, drops));
+        fixture.Settle();
+        var player = fixture.Parts.Player.Transform;
+        var standing = player.Position;
+
+        fixture.Tap(InputNames.DropWeapon);
+        var thrown = Assert.Single(drops).Transform;
+        var camera = fixture.Parts.Camera.Transform;
+        var from = camera.Position + (camera.Forward * PlayerWeapons.DropAhead) - (camera.Up * PlayerWeapons.DropBelow);
+        fixture.StepSeconds(0.25f);
+
+        // Seen from above, the throw stays on the line of the player's facing.
+        var flight = thrown.Position - from;
+        var across = Vector3.Cross(player.Forward, flight with { Y = 0f });
+        Assert.True(across.Length() < 0.01f, $"{across.Length()} m off the line of the throw");
+        Assert.True(Vector3.Distance(standing, player.Position) < 1e-3f, $"the player moved to {player.Position}");
+    }
+
     [Theory]
     [InlineData(8, true, "00111111", 6)]
     [InlineData(6, true, "001111", 4)]
