@@ -317,6 +317,26 @@ public sealed class WeaponReloadTests
     }
 
     [Fact]
+    public void Dying_mid_reload_ends_the_reload_with_the_weapon_thrown_down_and_its_magazine_as_it_was()
+    {
+        using var fixture = Ready();
+        var weapon = fixture.Select(Rifle);
+        weapon.bulletsLeft = 10;
+        fixture.PressReload();
+        fixture.StepSeconds(weapon.reloadTime / 2f);
+        Assert.True(fixture.Reloading);
+
+        fixture.Player.Vitals.ApplyDamage(1000, null, false);
+        fixture.Step();
+        Assert.False(fixture.Reloading);
+        fixture.StepSeconds(weapon.reloadTime);
+
+        Assert.Equal((10, 150, false), (weapon.bulletsLeft, weapon.ammo, weapon.haveWeapon));
+        Assert.Equal(0, fixture.Inventory.currentWeapon);
+        Assert.False(fixture.Reloading);
+    }
+
+    [Fact]
     public void Time_standing_still_holds_a_reload_where_it_is_and_it_runs_on_after()
     {
         using var fixture = Ready();
