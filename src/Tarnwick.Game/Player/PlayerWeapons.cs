@@ -56,6 +56,12 @@ public sealed class PlayerWeapons : Component
     /// <summary>Radians a second a thrown weapon turns about its up and about its right axis, each way at random.</summary>
     public const float DropSpin = 7f;
 
+    /// <summary>
+    /// The layer a thrown weapon goes on. The vitals keep it apart from the player's layer, so a weapon
+    /// thrown from inside the player's body is not shoved out sideways, nor shoves the player.
+    /// </summary>
+    public const int ThrownLayer = 10;
+
     private const float LowerSpeed = 1.5f;
     private const int HighestNumberKey = 9;
 
@@ -178,7 +184,7 @@ public sealed class PlayerWeapons : Component
         var old = CurrentWeaponBehaviorComponent;
         if (old is { HasRunFirst: true })
         {
-            old.ForgetShellReload();
+            old.ResetShellReload();
             old.StopReload();
         }
 
@@ -580,6 +586,7 @@ public sealed class PlayerWeapons : Component
 
     private void Throw(SceneObject thrown, float strength)
     {
+        thrown.Layer = ThrownLayer;
         if (mainCamTransform is { } camera)
         {
             thrown.Transform.Position = camera.Position + (camera.Forward * DropAhead) - (camera.Up * DropBelow);

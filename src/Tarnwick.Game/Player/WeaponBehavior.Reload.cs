@@ -242,6 +242,22 @@ public sealed partial class WeaponBehavior
         FollowClosingAction();
     }
 
+    /// <summary>Forgets a shell-by-shell reload and quickly brings the model back to rest (a cut-short reload, a switch away).</summary>
+    internal void ResetShellReload()
+    {
+        if (LoadsWholeMagazine)
+        {
+            return;
+        }
+
+        ForgetShellReload();
+        if (ClipOf(MeshAnimation, WeaponClipNames.Neutral) is { } neutral)
+        {
+            neutral.Speed = 1.5f;
+            MeshAnimation!.Play(WeaponClipNames.Neutral);
+        }
+    }
+
     /// <summary>Stops any reload and clears the shared reloading flag (a selection, a shot).</summary>
     internal void StopReload()
     {
@@ -381,17 +397,7 @@ public sealed partial class WeaponBehavior
     {
         SetReloadFlag(false);
         StopRoutine(ReloadRoutineName);
-        var whole = LoadsWholeMagazine;
-        if (!whole)
-        {
-            ForgetShellReload();
-            if (MeshAnimation is { } mesh && mesh.Has(WeaponClipNames.Neutral))
-            {
-                mesh[WeaponClipNames.Neutral].Speed = 1.5f;
-                mesh.Play(WeaponClipNames.Neutral);
-            }
-        }
-
+        ResetShellReload();
         if (CameraAnimation is { } camera)
         {
             foreach (var move in CameraReloadMoves)
@@ -404,6 +410,7 @@ public sealed partial class WeaponBehavior
             }
         }
 
+        var whole = LoadsWholeMagazine;
         if (whole && now - reloadStartTime > reloadTime / 2f && !sprintReloadState)
         {
             // Far enough in: the magazine is in, so the sprint completes the reload rather than undoing it.

@@ -382,6 +382,9 @@ public sealed partial class WeaponBehavior : Component
         muzzleFlashReduction = FlashFadeSpeed();
         liquidMask = bulletMask.Without(WaterLayer);
         shootStartTime = -1f;
+
+        // No closing action has begun yet; left at 0 it would seem under way in a run's first seconds.
+        reloadLastStartTime = ForgottenReloadTime;
         shotSpreadAmt = shotSpread;
 
         // At rest the sprint poses sit wound back, so a sprint plays them forward from the start.

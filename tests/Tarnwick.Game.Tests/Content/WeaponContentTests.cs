@@ -5,6 +5,7 @@ using Tarnwick.Engine.Rendering;
 using Tarnwick.Game.Player;
 using Tarnwick.Game.Content;
 using Tarnwick.Game.Scenes;
+using Tarnwick.Game.Tests.Player;
 
 namespace Tarnwick.Game.Tests.Content;
 

@@ -1,6 +1,6 @@
 using Tarnwick.Game.Kit;
 using Tarnwick.Game.Scenes;
-using Tarnwick.Game.Tests.Content;
+using Tarnwick.Game.Tests.Player;
 
 namespace Tarnwick.Game.Tests.Kit;
 

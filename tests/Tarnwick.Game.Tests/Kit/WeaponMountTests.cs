@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tarnwick.Game.Controls;
-using Tarnwick.Game.Tests.Content;
+using Tarnwick.Game.Tests.Player;
 
 namespace Tarnwick.Game.Tests.Kit;
 

@@ -23,14 +23,14 @@ public sealed class PlayerWeaponsTests
     [Fact]
     public void The_first_weapon_of_mission_one_is_in_hand_after_set_up_for_the_vitals_the_sights_and_the_hud()
     {
-        using var fixture = new InventoryFixture(mission: 1);
+        using var fixture = FirstMission();
         var inventory = fixture.Inventory;
         var rifle = fixture.Weapons[Rifle];
 
         Assert.Equal((Rifle, Rifle), (inventory.currentWeapon, PlayerWeapons.currentPlayerWeapon));
         Assert.Same(rifle, inventory.CurrentWeaponBehaviorComponent);
-        Assert.Same(rifle, fixture.Parts.Vitals.WeaponBehaviorComponent);
-        Assert.Equal((WeaponTable.AK47.ZoomFieldOfView, WeaponTable.AK47.ZoomSensitivity), (fixture.Parts.Sights.ZoomFieldOfView, fixture.Parts.Sights.ZoomSensitivity));
+        Assert.Same(rifle, fixture.Player.Vitals.WeaponBehaviorComponent);
+        Assert.Equal((WeaponTable.AK47.ZoomFieldOfView, WeaponTable.AK47.ZoomSensitivity), (fixture.Player.Sights.ZoomFieldOfView, fixture.Player.Sights.ZoomSensitivity));
         Assert.Same(WeaponSprites.AssaultRifle, fixture.Buttons.WeaponImage!.Sprite);
         Assert.True(fixture.AmmoCard.ActiveSelf);
         Assert.Equal([Rifle], fixture.ActiveSlots());
@@ -45,7 +45,7 @@ public sealed class PlayerWeaponsTests
         Assert.Equal(2, inventory.totalWeapons);
 
         var changeSound = Assert.IsType<SoundSource>(inventory.aSource);
-        Assert.Same(fixture.Parts.Player, changeSound.Object);
+        Assert.Same(fixture.Player.Player, changeSound.Object);
         Assert.Equal(0f, changeSound.PositionalBlend);
         Assert.Equal(3, inventory.aSources.Count);
     }
@@ -53,7 +53,7 @@ public sealed class PlayerWeaponsTests
     [Fact]
     public void Without_its_first_weapon_carried_the_player_starts_with_empty_hands()
     {
-        using var fixture = new InventoryFixture(configure: i => i.weaponOrder[Rifle].Get<WeaponBehavior>()!.haveWeapon = false);
+        using var fixture = FirstMission(configure: i => i.weaponOrder[Rifle].Get<WeaponBehavior>()!.haveWeapon = false);
 
         Assert.Equal(0, fixture.Inventory.currentWeapon);
         Assert.Equal([0], fixture.ActiveSlots());
@@ -73,7 +73,7 @@ public sealed class PlayerWeaponsTests
     [InlineData(new[] { 1, 3, 6 }, 1, "previous", 6)]
     public void A_next_or_previous_press_takes_the_nearest_carried_slot_that_way_and_goes_round_past_the_end(int[] carried, int inHand, string press, int expected)
     {
-        using var fixture = new InventoryFixture(configure: i => Carry(i, carried, inHand));
+        using var fixture = FirstMission(configure: i => Carry(i, carried, inHand));
         fixture.Settle();
         var selectedAt = fixture.Inventory.switchTime;
 
@@ -102,7 +102,7 @@ public sealed class PlayerWeaponsTests
     [Fact]
     public void A_second_weapon_change_within_the_switch_time_is_ignored_and_one_after_it_is_taken()
     {
-        using var fixture = new InventoryFixture(configure: i => Carry(i, [2, 3, 5], Rifle));
+        using var fixture = FirstMission(configure: i => Carry(i, [2, 3, 5], Rifle));
         fixture.Settle();
 
         fixture.PressWeaponChange();
@@ -129,7 +129,7 @@ public sealed class PlayerWeaponsTests
     [InlineData(Key.H, 0, false)]
     public void Number_keys_take_their_carried_slot_and_holster_puts_the_weapon_away_showing_the_ammunition_only_for_guns(Key key, int expected, bool ammoShown)
     {
-        using var fixture = new InventoryFixture(mission: 1);
+        using var fixture = FirstMission();
         fixture.Settle();
 
         if (key == Key.H)
@@ -155,8 +155,8 @@ public sealed class PlayerWeaponsTests
     public void A_switch_after_the_start_sounds_drops_the_view_for_a_moment_and_raises_the_new_weapon_into_place()
     {
         var change = new SoundClip("change", new float[Mixer.SampleRate]);
-        using var fixture = new InventoryFixture(configure: i => i.changesnd = change);
-        var sights = fixture.Parts.Sights;
+        using var fixture = FirstMission(configure: i => i.changesnd = change);
+        var sights = fixture.Player.Sights;
         var pistol = fixture.Weapons[Pistol];
         fixture.Settle();
 
@@ -167,7 +167,7 @@ public sealed class PlayerWeaponsTests
 
         fixture.StepSeconds(PlayerWeapons.SwitchPause);
         Assert.Equal([Pistol], fixture.ActiveSlots());
-        Assert.Same(pistol, fixture.Parts.Vitals.WeaponBehaviorComponent);
+        Assert.Same(pistol, fixture.Player.Vitals.WeaponBehaviorComponent);
         Assert.Equal((WeaponTable.M1911.ZoomFieldOfView, WeaponTable.M1911.ZoomSensitivity), (sights.ZoomFieldOfView, sights.ZoomSensitivity));
         Assert.Equal(0f, sights.SwitchOffset);
         Assert.InRange(pistol.Transform.LocalPosition.Y, -PlayerWeapons.RiseDepth, -0.01f);
@@ -179,7 +179,7 @@ public sealed class PlayerWeaponsTests
     [Fact]
     public void A_switch_lowers_the_old_weapon_along_its_sprint_pose_leaves_it_lowered_and_brings_the_new_one_at_rest()
     {
-        using var fixture = new InventoryFixture(configure: i =>
+        using var fixture = FirstMission(configure: i =>
         {
             AddSprintPose(i.weaponOrder[Rifle], WeaponClipNames.RifleSprinting);
             AddSprintPose(i.weaponOrder[Pistol], WeaponClipNames.PistolSprinting);
@@ -206,7 +206,7 @@ public sealed class PlayerWeaponsTests
         Transform? camera = null;
         var expected = Vector3.Zero;
         var rotation = Quaternion.Identity;
-        using var fixture = new InventoryFixture(configure: i =>
+        using var fixture = FirstMission(configure: i =>
         {
             camera = i.Object.FindInParents<Camera>()!.Transform;
             i.weaponOrder[Rifle].Get<WeaponBehavior>()!.weaponDropObj = scene =>
@@ -214,14 +214,14 @@ public sealed class PlayerWeaponsTests
                 // Where the camera is as the weapon leaves the hand; the death moves it on later in the frame.
                 expected = camera.Position + (camera.Forward * PlayerWeapons.DropAhead) - (camera.Up * PlayerWeapons.DropBelow);
                 rotation = camera.Rotation;
-                drops.Add(InventoryFixture.MakeDrop(scene, "Dropped AK47"));
+                drops.Add(WeaponYard.MakeDrop(scene, "Dropped AK47"));
                 return drops[^1];
             };
         });
         var inventory = fixture.Inventory;
         fixture.Settle();
 
-        fixture.Parts.Vitals.ApplyDamage(1000, null, false);
+        fixture.Player.Vitals.ApplyDamage(1000, null, false);
         fixture.Step();
 
         var thrown = Assert.Single(drops);
@@ -230,7 +230,7 @@ public sealed class PlayerWeaponsTests
         Assert.True(Quaternion.Dot(rotation, thrown.Transform.Rotation) > 0.9999f);
 
         // Standing still at death the throw is gentle: 2 along the player's facing, for a body of 1 kg.
-        var facing = fixture.Parts.Player.Transform.Forward;
+        var facing = fixture.Player.Player.Transform.Forward;
         Assert.True(Vector3.Distance(facing * 2f, body.Velocity) < 1e-3f, $"thrown at {body.Velocity}");
         Assert.Equal(PlayerWeapons.DropSpin * MathF.Sqrt(2f), body.AngularVelocity.Length(), 3);
 
@@ -249,7 +249,7 @@ public sealed class PlayerWeaponsTests
     public void Dropping_the_rifle_throws_it_and_takes_the_pistol_past_the_knife_and_the_last_counted_weapon_leaves_the_knife_which_stays()
     {
         var drops = new List<SceneObject>();
-        using var fixture = new InventoryFixture(configure: i => ThrowRifleInto(i, drops));
+        using var fixture = FirstMission(configure: i => ThrowRifleInto(i, drops));
         var inventory = fixture.Inventory;
         fixture.Settle();
 
@@ -258,7 +258,7 @@ public sealed class PlayerWeaponsTests
         fixture.Step();
         fixture.Game.Input.Release(InputNames.DropWeapon);
         var thrown = Assert.Single(drops).Get<RigidBody>()!;
-        Assert.True(Vector3.Distance(fixture.Parts.Player.Transform.Forward * 4f, thrown.Velocity) < 1e-3f, $"thrown at {thrown.Velocity}");
+        Assert.True(Vector3.Distance(fixture.Player.Player.Transform.Forward * 4f, thrown.Velocity) < 1e-3f, $"thrown at {thrown.Velocity}");
         fixture.FinishSwitch();
         Assert.Equal(Pistol, inventory.currentWeapon);
         Assert.Equal(1, inventory.totalWeapons);
@@ -278,6 +278,28 @@ public sealed class PlayerWeaponsTests
         Assert.Single(drops);
     }
 
+    [Fact]
+    public void A_thrown_weapon_leaves_the_players_body_along_the_throw_without_either_being_shoved()
+    {
+        var drops = new List<SceneObject>();
+        using var fixture = FirstMission(configure: i => ThrowRifleInto(i, drops));
+        fixture.Settle();
+        var player = fixture.Player.Player.Transform;
+        var standing = player.Position;
+
+        fixture.Tap(InputNames.DropWeapon);
+        var thrown = Assert.Single(drops).Transform;
+        var camera = fixture.Player.Camera.Transform;
+        var from = camera.Position + (camera.Forward * PlayerWeapons.DropAhead) - (camera.Up * PlayerWeapons.DropBelow);
+        fixture.StepSeconds(0.25f);
+
+        // Seen from above, the throw stays on the line of the player's facing.
+        var flight = thrown.Position - from;
+        var across = Vector3.Cross(player.Forward, flight with { Y = 0f });
+        Assert.True(across.Length() < 0.01f, $"{across.Length()} m off the line of the throw");
+        Assert.True(Vector3.Distance(standing, player.Position) < 1e-3f, $"the player moved to {player.Position}");
+    }
+
     [Theory]
     [InlineData(8, true, "00111111", 6)]
     [InlineData(6, true, "001111", 4)]
@@ -285,7 +307,7 @@ public sealed class PlayerWeaponsTests
     public void All_weapons_hands_out_the_firearm_slots_there_are_and_leaves_the_count_until_the_next_recount(int slotCount, bool cheat, string carried, int recount)
     {
         (string, int)[] prefs = cheat ? [(PrefKeys.AllWeapons, 1)] : [];
-        using var fixture = new InventoryFixture(mission: 1, configure: i =>
+        using var fixture = FirstMission(configure: i =>
         {
             // Without the knife, the cheat is seen to pass over slot 1.
             i.weaponOrder[Knife].Get<WeaponBehavior>()!.haveWeapon = false;
@@ -302,7 +324,7 @@ public sealed class PlayerWeaponsTests
     [Fact]
     public void Giving_every_weapon_fills_every_reserve_and_counts_them()
     {
-        using var fixture = new InventoryFixture(mission: 1);
+        using var fixture = FirstMission();
 
         fixture.Inventory.GiveAllWeaponsAndAmmo();
 
@@ -313,7 +335,7 @@ public sealed class PlayerWeaponsTests
     [Fact]
     public void The_weapon_sounds_wait_while_time_stands_still_and_carry_on_after()
     {
-        using var fixture = new InventoryFixture();
+        using var fixture = FirstMission();
         var clock = fixture.Game.Runtime.Clock;
         var other = fixture.Inventory.aSources[1];
         fixture.Step();
@@ -334,7 +356,7 @@ public sealed class PlayerWeaponsTests
     [Fact]
     public void Nothing_is_switched_in_the_first_two_seconds_or_while_time_stands_still()
     {
-        using var fixture = new InventoryFixture();
+        using var fixture = FirstMission();
 
         fixture.TapKey(Key.Digit2);
         fixture.FinishSwitch();
@@ -357,7 +379,7 @@ public sealed class PlayerWeaponsTests
     private static void ThrowRifleInto(PlayerWeapons inventory, List<SceneObject> drops) =>
         inventory.weaponOrder[Rifle].Get<WeaponBehavior>()!.weaponDropObj = scene =>
         {
-            drops.Add(InventoryFixture.MakeDrop(scene, "Dropped AK47"));
+            drops.Add(WeaponYard.MakeDrop(scene, "Dropped AK47"));
             return drops[^1];
         };
 
@@ -390,9 +412,9 @@ public sealed class PlayerWeaponsTests
     [Fact]
     public void Aiming_narrows_the_view_to_the_field_of_the_weapon_in_hand_and_a_switch_ends_the_aim()
     {
-        using var fixture = new InventoryFixture(mission: 1);
-        var camera = fixture.Parts.Camera;
-        var vitals = fixture.Parts.Vitals;
+        using var fixture = FirstMission();
+        var camera = fixture.Player.Camera;
+        var vitals = fixture.Player.Vitals;
         fixture.Settle();
 
         MobileControls.isWeaponZoom = true;
@@ -404,7 +426,7 @@ public sealed class PlayerWeaponsTests
         Assert.False(vitals.zoomed);
         MobileControls.isWeaponZoom = false;
         fixture.StepSeconds(1f);
-        Assert.Equal(fixture.Parts.Sights.DefaultFieldOfView, camera.FieldOfViewDegrees, 1);
+        Assert.Equal(fixture.Player.Sights.DefaultFieldOfView, camera.FieldOfViewDegrees, 1);
 
         MobileControls.isWeaponZoom = true;
         fixture.StepSeconds(1f);
@@ -422,4 +444,8 @@ public sealed class PlayerWeaponsTests
 
         inventory.firstWeapon = inHand;
     }
+
+    /// <summary>A yard carrying the weapons of the first mission, changed by <paramref name="configure"/> before the inventory starts.</summary>
+    private static WeaponYard FirstMission(Action<PlayerWeapons>? configure = null, params (string Key, int Value)[] prefs) =>
+        new(new YardSetup { Mission = 1, Configure = configure, Prefs = prefs });
 }
