@@ -48,7 +48,8 @@ public sealed partial class WeaponBehavior
     /// <summary>The delayed shot of the sniper rifle's auto-shoot: fires while a soldier was last seen under the crosshair.</summary>
     public void StartFire()
     {
-        if (raycastedTag == SceneTags.Flesh)
+        // The frame stops firing at death, but calls made before it still arrive.
+        if (raycastedTag == SceneTags.Flesh && FPSPlayerComponent is not { hitPoints: < 1f })
         {
             Fire();
         }

@@ -98,6 +98,27 @@ public sealed class AutoShootTests
     }
 
     [Fact]
+    public void ASniperShotPendingWhenThePlayerDiesNeverFires()
+    {
+        using var yard = new WeaponYard(15f);
+        var soldier = yard.Soldiers[0];
+        var rifle = yard.Hold("Sniper", configure: w => w.shotSpread = 0f);
+        yard.AimAt(WeaponYard.Chest(soldier));
+
+        // Past the rifle's first slot, and early enough that the inventory has not yet started
+        // taking requests, so nothing puts the rifle away at the death.
+        yard.StepSeconds(1.1f);
+
+        Mainmenu.autoShootStatus = true;
+        yard.StepSeconds(0.3f);
+        Assert.True(rifle.IsCallPending(nameof(WeaponBehavior.StartFire)));
+        yard.Player.Vitals.hitPoints = 0f;
+
+        Assert.Empty(yard.RecordShots(rifle, 1f));
+        Assert.Equal(WeaponYard.TargetHealth, soldier.Controller.Health);
+    }
+
+    [Fact]
     public void SwitchingAutoShootOffForgetsAPendingSniperShot()
     {
         using var yard = new WeaponYard(15f);
