@@ -418,18 +418,15 @@ public sealed partial class WeaponBehavior
         flashRenderer.ColourOverride = Colour.White.WithAlpha(flashAlpha);
         var roll = Random.Range(0f, MathF.Tau);
         muzzleFlash.Transform.LocalRotation = flashRest * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, roll);
-        flashRenderer.Enabled = true;
+        muzzleFlash.SetActive(true);
     }
 
+    /// <summary>The flash is shown and hidden as an object, as the model builds it and the inventory puts it out at death.</summary>
     private void HideMuzzleFlash()
     {
         flashRenderer ??= muzzleFlash?.FindInChildren<Renderer>(includeInactive: true);
         flashRest = muzzleFlash?.Transform.LocalRotation ?? Quaternion.Identity;
-        if (flashRenderer is not null)
-        {
-            flashRenderer.Enabled = false;
-        }
-
+        muzzleFlash?.SetActive(false);
         flashAlpha = 0f;
         if (muzzleLightObj is { } light)
         {
@@ -442,13 +439,13 @@ public sealed partial class WeaponBehavior
     private void FadeMuzzleFlash()
     {
         var dt = Clock.FrameTime;
-        if (flashRenderer is { Enabled: true } flash)
+        if (muzzleFlash is { ActiveSelf: true } shown && flashRenderer is { } flash)
         {
             flashAlpha -= muzzleFlashReduction * dt;
             if (flashAlpha <= 0f)
             {
                 flashAlpha = 0f;
-                flash.Enabled = false;
+                shown.SetActive(false);
             }
             else
             {

@@ -170,8 +170,10 @@ public sealed class WeaponFiringTests
         Assert.InRange(shots[0].At - sprintEnded, recovery, recovery + (2 * WeaponYard.FrameTime));
     }
 
-    [Fact]
-    public void AShotFlashesTheMuzzleAndKicksTheViewUpAndBothSettleAgain()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AShotFlashesTheMuzzleAndKicksTheViewUpAndBothSettleAgain(bool flashBuiltHidden)
     {
         using var yard = new WeaponYard();
         ShapeRenderer? flash = null;
@@ -182,25 +184,29 @@ public sealed class WeaponFiringTests
         {
             var muzzle = yard.Scene.CreateObject("Flash", w.Object);
             flash = muzzle.Add(new ShapeRenderer(PrimitiveShape.Quad, new Material("Flash", Colour.White)));
+            muzzle.SetActive(!flashBuiltHidden);
             light = yard.Scene.CreateObject("Muzzle Light", w.Object).Add<Light>();
             w.muzzleFlash = muzzle;
             w.muzzleLightObj = light;
         });
         yard.StepSeconds(0.5f);
-        Assert.False(flash!.Enabled);
+        var drawn = flash!;
+        Assert.False(Shown(drawn));
         Assert.False(light!.Enabled);
 
         rifle.Fire();
 
-        Assert.True(flash.Enabled);
-        Assert.InRange(flash.ColourOverride!.Value.A, 0.4f, 0.5f);
+        Assert.True(Shown(drawn));
+        Assert.InRange(drawn.ColourOverride!.Value.A, 0.4f, 0.5f);
         Assert.True(light.Enabled);
         Assert.Equal(WeaponBehavior.MuzzleLightIntensity, light.Intensity);
         Assert.True(yard.Player.Camera.Transform.Forward.Y > 0.01f, "the kick lifts the view");
 
         yard.StepSeconds(0.5f);
-        Assert.False(flash.Enabled);
+        Assert.False(Shown(drawn));
         Assert.False(light.Enabled);
         Assert.Equal(0f, yard.Player.Camera.Transform.Forward.Y, 3);
     }
+
+    private static bool Shown(ShapeRenderer renderer) => renderer.Enabled && renderer.Object.ActiveInHierarchy;
 }
