@@ -4,6 +4,7 @@ using Tarnwick.Game.Controls;
 using Tarnwick.Game.Frontend;
 using Tarnwick.Game.Mission;
 using Tarnwick.Game.Player;
+using Tarnwick.Game.Tests.Gallery;
 
 namespace Tarnwick.Game.Tests.Player;
 
@@ -116,6 +117,21 @@ public sealed class AutoShootTests
 
         Assert.Empty(yard.RecordShots(rifle, 1f));
         Assert.Equal(WeaponYard.TargetHealth, soldier.Controller.Health);
+    }
+
+    [Theory]
+    [InlineData("AK47")]
+    [InlineData("Sniper")]
+    public void AutoShootAtASoldierUnderTheCrosshairAllocatesNothingOnceWarm(string weapon)
+    {
+        using var yard = new WeaponYard(15f);
+        var held = yard.Hold(weapon, configure: w => { w.fireSnd = WeaponYard.Tone(0.2f); w.unlimitedWeapons = true; });
+        yard.AimAt(WeaponYard.Chest(yard.Soldiers[0]));
+        Mainmenu.autoShootStatus = true;
+        yard.StepSeconds(2f);
+        Assert.True(held.lastFireTime > 0, "auto-shoot fired");
+
+        SteadyFrames.AssertAllocateNothing(yard.Game);
     }
 
     [Fact]
