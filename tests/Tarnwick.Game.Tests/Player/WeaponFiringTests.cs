@@ -143,6 +143,31 @@ public sealed class WeaponFiringTests
         Assert.InRange(shots[0].At - selected, rifle.readyTime, rifle.readyTime + (2 * WeaponYard.FrameTime));
     }
 
+    [Fact]
+    public void AWeaponTheInventorySwitchesToFiresOnceTheSwitchIsOverAndTheOldOneNoMore()
+    {
+        using var yard = new WeaponYard();
+        yard.StepSeconds(2.5f);
+        var rifle = yard.Weapon(Rifle);
+        Assert.Same(rifle, yard.Inventory.CurrentWeaponBehaviorComponent);
+        var smg = yard.Weapon("MP5");
+
+        yard.HoldFire(true);
+        yard.StepSeconds(0.5f);
+        var rifleShots = rifle.lastFireTime;
+        Assert.True(rifleShots > 0, "the rifle in hand fires");
+
+        yard.Inventory.StartSelect(smg.weaponNumber);
+        var switched = yard.Now;
+        var shots = yard.RecordShots(smg, 1.5f);
+
+        Assert.Equal(rifleShots, rifle.lastFireTime);
+        Assert.Equal(smg.readyTime, smg.readyTimeAmt);
+        Assert.NotEmpty(shots);
+        var firstAfter = shots[0].At - switched;
+        Assert.InRange(firstAfter, PlayerWeapons.SwitchDuration, PlayerWeapons.SwitchDuration + (2 * WeaponYard.FrameTime));
+    }
+
     [Theory]
     [InlineData("AK47", 0.4f)]
     [InlineData("M1911", 0.2f)]
