@@ -241,17 +241,18 @@ public sealed partial class WeaponBehavior
             ForgetShellReload();
         }
 
+        // The shot counts toward the run of fire before its pellets leave, so the fifth opens the spread.
+        if (gun)
+        {
+            MuzzFlash();
+            bulletsJustFired++;
+        }
+
         RestartRoutine(FireOneShotRoutine, FireOneShot());
         StopReload();
         if (otherfx is not null)
         {
             otherfx.Clip = null;
-        }
-
-        if (gun)
-        {
-            MuzzFlash();
-            bulletsJustFired++;
         }
 
         shootStartTime = now;

@@ -108,6 +108,41 @@ public sealed class WeaponFiringTests
     }
 
     [Fact]
+    public void TheSpreadOfARunOfFireOpensFromItsFifthShot()
+    {
+        using var yard = new WeaponYard();
+        var rifle = yard.Hold(Rifle, configure: w => { w.shotSpread = 1f; w.useRecoilIncrease = true; w.useWeaponKick = false; w.unlimitedWeapons = true; });
+        yard.StepSeconds(0.5f);
+
+        // Each pellet drifts at most growth x spread sideways and up; the growth is 1.2 for the
+        // first four shots and 2^0.6 (about 1.52) for the fifth, so only the fifth can pass 1.2.
+        var widest = new float[5];
+        for (var run = 0; run < 24; run++)
+        {
+            yard.HoldFire(true);
+            var last = rifle.lastFireTime;
+            for (var shot = 0; shot < widest.Length;)
+            {
+                yard.Step();
+                if (rifle.lastFireTime != last)
+                {
+                    last = rifle.lastFireTime;
+                    var local = rifle.direction / Vector3.Dot(rifle.direction, rifle.Transform.Forward);
+                    var drift = MathF.Max(MathF.Abs(Vector3.Dot(local, rifle.Transform.Right)), MathF.Abs(Vector3.Dot(local, rifle.Transform.Up)));
+                    widest[shot] = MathF.Max(widest[shot], drift);
+                    shot++;
+                }
+            }
+
+            yard.HoldFire(false);
+            yard.StepSeconds(0.5f);
+        }
+
+        Assert.All(widest[..4], drift => Assert.InRange(drift, 0f, 1.2f + 1e-3f));
+        Assert.InRange(widest[4], 1.25f, MathF.Pow(2f, 0.6f) + 1e-3f);
+    }
+
+    [Fact]
     public void AShotAtADeadSoldierDoesNothing()
     {
         using var yard = new WeaponYard(8f);
