@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnwick.Engine.Audio;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Game.Controls;
 using Tarnwick.Game.Player;
@@ -60,6 +61,46 @@ public sealed class WeaponFiringTests
         {
             Assert.InRange(shots.Count, 3f / 0.15f, 30f);
         }
+    }
+
+    [Fact]
+    public void HeldFireSoundsOnTheFirstAndThirdSourcesInTurnEachFromItsSlot()
+    {
+        using var yard = new WeaponYard();
+        var rifle = yard.Hold(Rifle, configure: w => w.fireSnd = WeaponYard.Tone(2f));
+        yard.StepSeconds(0.5f);
+        var sources = new List<SoundSource>();
+        yard.Player.Weapons.GetAll(sources);
+        var (first, other, third) = (sources[0], sources[1], sources[2]);
+
+        yard.HoldFire(true);
+        var shots = yard.RecordShots(rifle, 0.2f);
+        yard.HoldFire(false);
+        yard.Step();
+
+        Assert.Equal(2, shots.Count);
+        Assert.False(other.IsPlaying);
+        // Each has played from its slot, at the pitch of its shot.
+        Assert.Equal((yard.AudioTime - shots[0].Slot) * first.Pitch, first.Time, 1e-3);
+        Assert.Equal((yard.AudioTime - shots[1].Slot) * third.Pitch, third.Time, 1e-3);
+    }
+
+    [Fact]
+    public void EveryPelletOfAShotLandsItsDamageAndTheShotTakesOneRound()
+    {
+        using var yard = new WeaponYard(4f);
+        var soldier = yard.Soldiers[0];
+        var shotgun = yard.Hold("Shotgun", configure: w => w.shotSpread = 0f);
+        yard.AimAt(WeaponYard.Chest(soldier));
+
+        // Past the first slot of the pump gun's slow rhythm.
+        yard.StepSeconds(1f);
+        var rounds = shotgun.bulletsLeft;
+
+        shotgun.Fire();
+
+        Assert.Equal(WeaponYard.TargetHealth - (shotgun.projectileCount * shotgun.damage), soldier.Controller.Health);
+        Assert.Equal(rounds - 1, shotgun.bulletsLeft);
     }
 
     [Theory]
