@@ -119,6 +119,23 @@ public sealed class AutoShootTests
         Assert.Equal(WeaponYard.TargetHealth, soldier.Controller.Health);
     }
 
+    [Fact]
+    public void ASniperShotPendingWhenTheRifleIsPutAwayNeverFires()
+    {
+        using var yard = new WeaponYard(15f);
+        var rifle = yard.Hold("Sniper", configure: w => w.shotSpread = 0f);
+        yard.AimAt(WeaponYard.Chest(yard.Soldiers[0]));
+        yard.StepSeconds(1.1f);
+
+        Mainmenu.autoShootStatus = true;
+        yard.StepSeconds(0.3f);
+        Assert.True(rifle.IsCallPending(nameof(WeaponBehavior.StartFire)));
+        yard.Inventory.StartSelect(yard.Weapon("Knife").weaponNumber);
+
+        Assert.Empty(yard.RecordShots(rifle, 1f));
+        Assert.False(rifle.Object.ActiveSelf);
+    }
+
     [Theory]
     [InlineData("AK47")]
     [InlineData("Sniper")]
