@@ -490,8 +490,11 @@ public sealed partial class WeaponBehavior : Component
 
     private string SprintClip => PistolSprintAnim ? WeaponClipNames.PistolSprinting : WeaponClipNames.RifleSprinting;
 
-    /// <summary>How far up the sprint pose is, as a share of its clip: 0 at rest or without the clip.</summary>
-    private float SprintPoseProgress => ClipOf(WeaponAnimation, SprintClip)?.Progress ?? 0f;
+    /// <summary>
+    /// How far up the sprint pose is, as a share of its clip: 0 at rest or without the clip. A pose
+    /// stopped where it was (a weapon taken up standing, put away lowered) holds the model no more.
+    /// </summary>
+    private float SprintPoseProgress => ClipOf(WeaponAnimation, SprintClip) is { IsPlaying: true } pose ? pose.Progress : 0f;
 
     private float FlashFadeSpeed() => projectileCount > 1 ? 2f : semiAuto ? 3.5f : 6.5f;
 

@@ -45,6 +45,26 @@ public sealed class WeaponModesTests
     }
 
     [Fact]
+    public void AWeaponTakenUpAgainThroughTheInventoryKeepsItsBurstsAndItsSelector()
+    {
+        using var yard = new WeaponYard();
+        yard.GiveSprintPoses();
+        yard.StepSeconds(2.5f);
+        var carbine = yard.Weapon("M4");
+
+        // Put away once while another weapon comes up, then taken up again standing still.
+        yard.Inventory.StartSelect(yard.Weapon("AK47").weaponNumber);
+        yard.StepSeconds(1f);
+        yard.Inventory.StartSelect(carbine.weaponNumber);
+        yard.StepSeconds(1f);
+        Assert.Same(carbine, yard.Inventory.CurrentWeaponBehaviorComponent);
+
+        Assert.Equal(3, Press(yard, carbine, 1f).Count);
+        SelectNextMode(yard);
+        Assert.True(Press(yard, carbine, 1f).Count > 8, "the selector moved on to full auto");
+    }
+
+    [Fact]
     public void BladeStrokesSwingLeftThenRightAndLandTheirHitAfterTheSwingDelay()
     {
         using var yard = new WeaponYard(1.4f);
