@@ -65,6 +65,28 @@ public sealed class WeaponModesTests
     }
 
     [Fact]
+    public void AGunWithNothingLeftClicksOncePerPressAndFiresNothing()
+    {
+        using var yard = new WeaponYard();
+        var rifle = yard.Hold("AK47", configure: w => { w.noammoSnd = WeaponYard.Tone(0.05f); w.bulletsLeft = 0; w.ammo = 0; });
+        yard.StepSeconds(0.5f);
+        var other = rifle.otherfx!;
+
+        for (var press = 0; press < 2; press++)
+        {
+            yard.HoldFire(true);
+            yard.Step();
+            Assert.True(other.IsPlaying, "a press clicks");
+            yard.StepSeconds(0.5f);
+            Assert.False(other.IsPlaying, "holding on clicks again");
+            yard.HoldFire(false);
+            yard.Step();
+        }
+
+        Assert.Equal(0d, rifle.lastFireTime);
+    }
+
+    [Fact]
     public void BladeStrokesSwingLeftThenRightAndLandTheirHitAfterTheSwingDelay()
     {
         using var yard = new WeaponYard(1.4f);
