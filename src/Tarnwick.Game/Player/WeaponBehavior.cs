@@ -417,18 +417,12 @@ public sealed partial class WeaponBehavior : Component
             UpdateAmmoText();
             StopReload();
             startTime = (float)Clock.GameTime;
-            if (bulletsToReload != bulletsPerClip)
-            {
-                // A shell-by-shell weapon comes up already worked, not mid-action.
-                if (ClipOf(MeshAnimation, WeaponClipNames.Ready) is { } ready)
-                {
-                    ready.Progress = 1f;
-                }
 
-                if (ClipOf(MeshAnimation, WeaponClipNames.Fire) is { } fired)
-                {
-                    fired.Progress = 1f;
-                }
+            // A shell-by-shell weapon comes up already worked, not mid-action.
+            var worked = bulletsToReload != bulletsPerClip;
+            if (worked && ClipOf(MeshAnimation, WeaponClipNames.Fire) is { } fired)
+            {
+                fired.Progress = 1f;
             }
 
             readyTimeAmt = readyTime;
@@ -440,7 +434,13 @@ public sealed partial class WeaponBehavior : Component
             if (ClipOf(MeshAnimation, WeaponClipNames.Ready) is { } clip)
             {
                 clip.Speed = readyAnimSpeed;
+
+                // The fade starts a clip that is not playing from its beginning, so the end is set after it.
                 MeshAnimation!.FadeTo(WeaponClipNames.Ready, 0.35f);
+                if (worked)
+                {
+                    clip.Progress = 1f;
+                }
             }
         }
     }

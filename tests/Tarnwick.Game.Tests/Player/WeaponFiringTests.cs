@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarnwick.Engine.Animation;
 using Tarnwick.Engine.Audio;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Game.Controls;
@@ -217,6 +218,26 @@ public sealed class WeaponFiringTests
 
         Assert.NotEmpty(shots);
         Assert.InRange(shots[0].At - selected, rifle.readyTime, rifle.readyTime + (2 * WeaponYard.FrameTime));
+    }
+
+    [Theory]
+    [InlineData(Rifle, false)]
+    [InlineData("Shotgun", true)]
+    public void ASwitchedWeaponPlaysItsReadyMoveUnlessItLoadsShellByShell(string name, bool comesUpWorked)
+    {
+        using var yard = new WeaponYard();
+        yard.StepSeconds(2.5f);
+        var moves = new ClipPlayer();
+        var weapon = yard.Hold(name, asSwitch: true, configure: w =>
+        {
+            w.weaponMesh!.Add(moves);
+            moves.Add(new MotionClip(WeaponClipNames.Ready, 0.5f), ClipEnding.Hold);
+        });
+
+        var ready = moves[WeaponClipNames.Ready];
+        Assert.True(ready.IsPlaying);
+        Assert.Equal(comesUpWorked, ready.Progress == 1f);
+        Assert.Equal(weapon.readyTime, weapon.readyTimeAmt);
     }
 
     [Fact]
