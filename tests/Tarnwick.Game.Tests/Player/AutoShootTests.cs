@@ -98,8 +98,10 @@ public sealed class AutoShootTests
         }
     }
 
-    [Fact]
-    public void ASniperShotPendingWhenThePlayerDiesNeverFires()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASniperShotPendingWhenThePlayerDiesOrPutsTheRifleAwayNeverFires(bool dies)
     {
         using var yard = new WeaponYard(15f);
         var soldier = yard.Soldiers[0];
@@ -107,33 +109,25 @@ public sealed class AutoShootTests
         yard.AimAt(WeaponYard.Chest(soldier));
 
         // Past the rifle's first slot, and early enough that the inventory has not yet started
-        // taking requests, so nothing puts the rifle away at the death.
+        // taking requests, so nothing but the test puts the rifle away.
         yard.StepSeconds(1.1f);
 
         Mainmenu.autoShootStatus = true;
         yard.StepSeconds(0.3f);
         Assert.True(rifle.IsCallPending(nameof(WeaponBehavior.StartFire)));
-        yard.Player.Vitals.hitPoints = 0f;
+        if (dies)
+        {
+            yard.Player.Vitals.hitPoints = 0f;
+        }
+        else
+        {
+            yard.Inventory.StartSelect(yard.Weapon("Knife").weaponNumber);
+            yard.StepSeconds(0.3f);
+            Assert.False(rifle.Object.ActiveSelf);
+        }
 
         Assert.Empty(yard.RecordShots(rifle, 1f));
         Assert.Equal(WeaponYard.TargetHealth, soldier.Controller.Health);
-    }
-
-    [Fact]
-    public void ASniperShotPendingWhenTheRifleIsPutAwayNeverFires()
-    {
-        using var yard = new WeaponYard(15f);
-        var rifle = yard.Hold("Sniper", configure: w => w.shotSpread = 0f);
-        yard.AimAt(WeaponYard.Chest(yard.Soldiers[0]));
-        yard.StepSeconds(1.1f);
-
-        Mainmenu.autoShootStatus = true;
-        yard.StepSeconds(0.3f);
-        Assert.True(rifle.IsCallPending(nameof(WeaponBehavior.StartFire)));
-        yard.Inventory.StartSelect(yard.Weapon("Knife").weaponNumber);
-
-        Assert.Empty(yard.RecordShots(rifle, 1f));
-        Assert.False(rifle.Object.ActiveSelf);
     }
 
     [Theory]
