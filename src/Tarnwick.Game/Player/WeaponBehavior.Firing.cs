@@ -48,7 +48,8 @@ public sealed partial class WeaponBehavior
     /// <summary>The delayed shot of the sniper rifle's auto-shoot: fires while a soldier was last seen under the crosshair.</summary>
     public void StartFire()
     {
-        if (raycastedTag == SceneTags.Flesh)
+        // The frame stops firing at death, but calls made before it still arrive.
+        if (raycastedTag == SceneTags.Flesh && FPSPlayerComponent is not { hitPoints: < 1f })
         {
             Fire();
         }
@@ -240,17 +241,18 @@ public sealed partial class WeaponBehavior
             ForgetShellReload();
         }
 
+        // The shot counts toward the run of fire before its pellets leave, so the fifth opens the spread.
+        if (gun)
+        {
+            MuzzFlash();
+            bulletsJustFired++;
+        }
+
         RestartRoutine(FireOneShotRoutine, FireOneShot());
         StopReload();
         if (otherfx is not null)
         {
             otherfx.Clip = null;
-        }
-
-        if (gun)
-        {
-            MuzzFlash();
-            bulletsJustFired++;
         }
 
         shootStartTime = now;
@@ -417,18 +419,15 @@ public sealed partial class WeaponBehavior
         flashRenderer.ColourOverride = Colour.White.WithAlpha(flashAlpha);
         var roll = Random.Range(0f, MathF.Tau);
         muzzleFlash.Transform.LocalRotation = flashRest * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, roll);
-        flashRenderer.Enabled = true;
+        muzzleFlash.SetActive(true);
     }
 
+    /// <summary>The flash is shown and hidden as an object, as the model builds it and the inventory puts it out at death.</summary>
     private void HideMuzzleFlash()
     {
         flashRenderer ??= muzzleFlash?.FindInChildren<Renderer>(includeInactive: true);
         flashRest = muzzleFlash?.Transform.LocalRotation ?? Quaternion.Identity;
-        if (flashRenderer is not null)
-        {
-            flashRenderer.Enabled = false;
-        }
-
+        muzzleFlash?.SetActive(false);
         flashAlpha = 0f;
         if (muzzleLightObj is { } light)
         {
@@ -441,13 +440,13 @@ public sealed partial class WeaponBehavior
     private void FadeMuzzleFlash()
     {
         var dt = Clock.FrameTime;
-        if (flashRenderer is { Enabled: true } flash)
+        if (muzzleFlash is { ActiveSelf: true } shown && flashRenderer is { } flash)
         {
             flashAlpha -= muzzleFlashReduction * dt;
             if (flashAlpha <= 0f)
             {
                 flashAlpha = 0f;
-                flash.Enabled = false;
+                shown.SetActive(false);
             }
             else
             {

@@ -420,18 +420,12 @@ public sealed partial class WeaponBehavior : Component
             UpdateAmmoText();
             StopReload();
             startTime = (float)Clock.GameTime;
-            if (bulletsToReload != bulletsPerClip)
-            {
-                // A shell-by-shell weapon comes up already worked, not mid-action.
-                if (ClipOf(MeshAnimation, WeaponClipNames.Ready) is { } ready)
-                {
-                    ready.Progress = 1f;
-                }
 
-                if (ClipOf(MeshAnimation, WeaponClipNames.Fire) is { } fired)
-                {
-                    fired.Progress = 1f;
-                }
+            // A shell-by-shell weapon comes up already worked, not mid-action.
+            var worked = bulletsToReload != bulletsPerClip;
+            if (worked && ClipOf(MeshAnimation, WeaponClipNames.Fire) is { } fired)
+            {
+                fired.Progress = 1f;
             }
 
             readyTimeAmt = readyTime;
@@ -443,7 +437,13 @@ public sealed partial class WeaponBehavior : Component
             if (ClipOf(MeshAnimation, WeaponClipNames.Ready) is { } clip)
             {
                 clip.Speed = readyAnimSpeed;
+
+                // The fade starts a clip that is not playing from its beginning, so the end is set after it.
                 MeshAnimation!.FadeTo(WeaponClipNames.Ready, 0.35f);
+                if (worked)
+                {
+                    clip.Progress = 1f;
+                }
             }
         }
     }
@@ -493,8 +493,11 @@ public sealed partial class WeaponBehavior : Component
 
     private string SprintClip => PistolSprintAnim ? WeaponClipNames.PistolSprinting : WeaponClipNames.RifleSprinting;
 
-    /// <summary>How far up the sprint pose is, as a share of its clip: 0 at rest or without the clip.</summary>
-    private float SprintPoseProgress => ClipOf(WeaponAnimation, SprintClip)?.Progress ?? 0f;
+    /// <summary>
+    /// How far up the sprint pose is, as a share of its clip: 0 at rest or without the clip. A pose
+    /// stopped where it was (a weapon taken up standing, put away lowered) holds the model no more.
+    /// </summary>
+    private float SprintPoseProgress => ClipOf(WeaponAnimation, SprintClip) is { IsPlaying: true } pose ? pose.Progress : 0f;
 
     private float FlashFadeSpeed() => projectileCount > 1 ? 2f : semiAuto ? 3.5f : 6.5f;
 

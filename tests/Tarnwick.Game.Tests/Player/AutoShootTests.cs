@@ -4,6 +4,7 @@ using Tarnwick.Game.Controls;
 using Tarnwick.Game.Frontend;
 using Tarnwick.Game.Mission;
 using Tarnwick.Game.Player;
+using Tarnwick.Game.Tests.Gallery;
 
 namespace Tarnwick.Game.Tests.Player;
 
@@ -95,6 +96,53 @@ public sealed class AutoShootTests
             Assert.Equal("", rifle.raycastedTag);
             Assert.False(rifle.IsCallPending(nameof(WeaponBehavior.StartFire)));
         }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASniperShotPendingWhenThePlayerDiesOrPutsTheRifleAwayNeverFires(bool dies)
+    {
+        using var yard = new WeaponYard(15f);
+        var soldier = yard.Soldiers[0];
+        var rifle = yard.Hold("Sniper", configure: w => w.shotSpread = 0f);
+        yard.AimAt(WeaponYard.Chest(soldier));
+
+        // Past the rifle's first slot, and early enough that the inventory has not yet started
+        // taking requests, so nothing but the test puts the rifle away.
+        yard.StepSeconds(1.1f);
+
+        Mainmenu.autoShootStatus = true;
+        yard.StepSeconds(0.3f);
+        Assert.True(rifle.IsCallPending(nameof(WeaponBehavior.StartFire)));
+        if (dies)
+        {
+            yard.Player.Vitals.hitPoints = 0f;
+        }
+        else
+        {
+            yard.Inventory.StartSelect(yard.Weapon("Knife").weaponNumber);
+            yard.StepSeconds(0.3f);
+            Assert.False(rifle.Object.ActiveSelf);
+        }
+
+        Assert.Empty(yard.RecordShots(rifle, 1f));
+        Assert.Equal(WeaponYard.TargetHealth, soldier.Controller.Health);
+    }
+
+    [Theory]
+    [InlineData("AK47")]
+    [InlineData("Sniper")]
+    public void AutoShootAtASoldierUnderTheCrosshairAllocatesNothingOnceWarm(string weapon)
+    {
+        using var yard = new WeaponYard(15f);
+        var held = yard.Hold(weapon, configure: w => { w.fireSnd = WeaponYard.Tone(0.2f); w.unlimitedWeapons = true; });
+        yard.AimAt(WeaponYard.Chest(yard.Soldiers[0]));
+        Mainmenu.autoShootStatus = true;
+        yard.StepSeconds(2f);
+        Assert.True(held.lastFireTime > 0, "auto-shoot fired");
+
+        SteadyFrames.AssertAllocateNothing(yard.Game);
     }
 
     [Fact]

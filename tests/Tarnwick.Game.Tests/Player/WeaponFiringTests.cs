@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tarnwick.Engine.Animation;
+using Tarnwick.Engine.Audio;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Game.Controls;
 using Tarnwick.Game.Player;
@@ -62,6 +64,46 @@ public sealed class WeaponFiringTests
         }
     }
 
+    [Fact]
+    public void HeldFireSoundsOnTheFirstAndThirdSourcesInTurnEachFromItsSlot()
+    {
+        using var yard = new WeaponYard();
+        var rifle = yard.Hold(Rifle, configure: w => w.fireSnd = WeaponYard.Tone(2f));
+        yard.StepSeconds(0.5f);
+        var sources = new List<SoundSource>();
+        yard.Player.Weapons.GetAll(sources);
+        var (first, other, third) = (sources[0], sources[1], sources[2]);
+
+        yard.HoldFire(true);
+        var shots = yard.RecordShots(rifle, 0.2f);
+        yard.HoldFire(false);
+        yard.Step();
+
+        Assert.Equal(2, shots.Count);
+        Assert.False(other.IsPlaying);
+        // Each has played from its slot, at the pitch of its shot.
+        Assert.Equal((yard.AudioTime - shots[0].Slot) * first.Pitch, first.Time, 1e-3);
+        Assert.Equal((yard.AudioTime - shots[1].Slot) * third.Pitch, third.Time, 1e-3);
+    }
+
+    [Fact]
+    public void EveryPelletOfAShotLandsItsDamageAndTheShotTakesOneRound()
+    {
+        using var yard = new WeaponYard(4f);
+        var soldier = yard.Soldiers[0];
+        var shotgun = yard.Hold("Shotgun", configure: w => w.shotSpread = 0f);
+        yard.AimAt(WeaponYard.Chest(soldier));
+
+        // Past the first slot of the pump gun's slow rhythm.
+        yard.StepSeconds(1f);
+        var rounds = shotgun.bulletsLeft;
+
+        shotgun.Fire();
+
+        Assert.Equal(WeaponYard.TargetHealth - (shotgun.projectileCount * shotgun.damage), soldier.Controller.Health);
+        Assert.Equal(rounds - 1, shotgun.bulletsLeft);
+    }
+
     [Theory]
     [InlineData("HeadDamage", 21)]
     [InlineData("LegsDamage", 5)]
@@ -108,6 +150,41 @@ public sealed class WeaponFiringTests
     }
 
     [Fact]
+    public void TheSpreadOfARunOfFireOpensFromItsFifthShot()
+    {
+        using var yard = new WeaponYard();
+        var rifle = yard.Hold(Rifle, configure: w => { w.shotSpread = 1f; w.useRecoilIncrease = true; w.useWeaponKick = false; w.unlimitedWeapons = true; });
+        yard.StepSeconds(0.5f);
+
+        // Each pellet drifts at most growth x spread sideways and up; the growth is 1.2 for the
+        // first four shots and 2^0.6 (about 1.52) for the fifth, so only the fifth can pass 1.2.
+        var widest = new float[5];
+        for (var run = 0; run < 24; run++)
+        {
+            yard.HoldFire(true);
+            var last = rifle.lastFireTime;
+            for (var shot = 0; shot < widest.Length;)
+            {
+                yard.Step();
+                if (rifle.lastFireTime != last)
+                {
+                    last = rifle.lastFireTime;
+                    var local = rifle.direction / Vector3.Dot(rifle.direction, rifle.Transform.Forward);
+                    var drift = MathF.Max(MathF.Abs(Vector3.Dot(local, rifle.Transform.Right)), MathF.Abs(Vector3.Dot(local, rifle.Transform.Up)));
+                    widest[shot] = MathF.Max(widest[shot], drift);
+                    shot++;
+                }
+            }
+
+            yard.HoldFire(false);
+            yard.StepSeconds(0.5f);
+        }
+
+        Assert.All(widest[..4], drift => Assert.InRange(drift, 0f, 1.2f + 1e-3f));
+        Assert.InRange(widest[4], 1.25f, MathF.Pow(2f, 0.6f) + 1e-3f);
+    }
+
+    [Fact]
     public void AShotAtADeadSoldierDoesNothing()
     {
         using var yard = new WeaponYard(8f);
@@ -144,6 +221,51 @@ public sealed class WeaponFiringTests
     }
 
     [Theory]
+    [InlineData(Rifle, false)]
+    [InlineData("Shotgun", true)]
+    public void ASwitchedWeaponPlaysItsReadyMoveUnlessItLoadsShellByShell(string name, bool comesUpWorked)
+    {
+        using var yard = new WeaponYard();
+        yard.StepSeconds(2.5f);
+        var moves = new ClipPlayer();
+        var weapon = yard.Hold(name, asSwitch: true, configure: w =>
+        {
+            w.weaponMesh!.Add(moves);
+            moves.Add(new MotionClip(WeaponClipNames.Ready, 0.5f), ClipEnding.Hold);
+        });
+
+        var ready = moves[WeaponClipNames.Ready];
+        Assert.True(ready.IsPlaying);
+        Assert.Equal(comesUpWorked, ready.Progress == 1f);
+        Assert.Equal(weapon.readyTime, weapon.readyTimeAmt);
+    }
+
+    [Fact]
+    public void AWeaponTheInventorySwitchesToFiresOnceTheSwitchIsOverAndTheOldOneNoMore()
+    {
+        using var yard = new WeaponYard();
+        yard.StepSeconds(2.5f);
+        var rifle = yard.Weapon(Rifle);
+        Assert.Same(rifle, yard.Inventory.CurrentWeaponBehaviorComponent);
+        var smg = yard.Weapon("MP5");
+
+        yard.HoldFire(true);
+        yard.StepSeconds(0.5f);
+        var rifleShots = rifle.lastFireTime;
+        Assert.True(rifleShots > 0, "the rifle in hand fires");
+
+        yard.Inventory.StartSelect(smg.weaponNumber);
+        var switched = yard.Now;
+        var shots = yard.RecordShots(smg, 1.5f);
+
+        Assert.Equal(rifleShots, rifle.lastFireTime);
+        Assert.Equal(smg.readyTime, smg.readyTimeAmt);
+        Assert.NotEmpty(shots);
+        var firstAfter = shots[0].At - switched;
+        Assert.InRange(firstAfter, PlayerWeapons.SwitchDuration, PlayerWeapons.SwitchDuration + (2 * WeaponYard.FrameTime));
+    }
+
+    [Theory]
     [InlineData("AK47", 0.4f)]
     [InlineData("M1911", 0.2f)]
     public void AfterASprintTheWeaponWaitsItsRecoveryBeforeItFires(string weapon, float recovery)
@@ -170,8 +292,10 @@ public sealed class WeaponFiringTests
         Assert.InRange(shots[0].At - sprintEnded, recovery, recovery + (2 * WeaponYard.FrameTime));
     }
 
-    [Fact]
-    public void AShotFlashesTheMuzzleAndKicksTheViewUpAndBothSettleAgain()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AShotFlashesTheMuzzleAndKicksTheViewUpAndBothSettleAgain(bool flashBuiltHidden)
     {
         using var yard = new WeaponYard();
         ShapeRenderer? flash = null;
@@ -182,25 +306,29 @@ public sealed class WeaponFiringTests
         {
             var muzzle = yard.Scene.CreateObject("Flash", w.Object);
             flash = muzzle.Add(new ShapeRenderer(PrimitiveShape.Quad, new Material("Flash", Colour.White)));
+            muzzle.SetActive(!flashBuiltHidden);
             light = yard.Scene.CreateObject("Muzzle Light", w.Object).Add<Light>();
             w.muzzleFlash = muzzle;
             w.muzzleLightObj = light;
         });
         yard.StepSeconds(0.5f);
-        Assert.False(flash!.Enabled);
+        var drawn = flash!;
+        Assert.False(Shown(drawn));
         Assert.False(light!.Enabled);
 
         rifle.Fire();
 
-        Assert.True(flash.Enabled);
-        Assert.InRange(flash.ColourOverride!.Value.A, 0.4f, 0.5f);
+        Assert.True(Shown(drawn));
+        Assert.InRange(drawn.ColourOverride!.Value.A, 0.4f, 0.5f);
         Assert.True(light.Enabled);
         Assert.Equal(WeaponBehavior.MuzzleLightIntensity, light.Intensity);
         Assert.True(yard.Player.Camera.Transform.Forward.Y > 0.01f, "the kick lifts the view");
 
         yard.StepSeconds(0.5f);
-        Assert.False(flash.Enabled);
+        Assert.False(Shown(drawn));
         Assert.False(light.Enabled);
         Assert.Equal(0f, yard.Player.Camera.Transform.Forward.Y, 3);
     }
+
+    private static bool Shown(ShapeRenderer renderer) => renderer.Enabled && renderer.Object.ActiveInHierarchy;
 }

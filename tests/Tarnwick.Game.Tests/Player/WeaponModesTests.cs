@@ -44,6 +44,48 @@ public sealed class WeaponModesTests
     }
 
     [Fact]
+    public void AWeaponTakenUpAgainThroughTheInventoryKeepsItsBurstsAndItsSelector()
+    {
+        using var yard = new WeaponYard();
+        yard.GiveSprintPoses();
+        yard.StepSeconds(2.5f);
+        var carbine = yard.Weapon("M4");
+
+        // Put away once while another weapon comes up, then taken up again standing still.
+        yard.Inventory.StartSelect(yard.Weapon("AK47").weaponNumber);
+        yard.StepSeconds(1f);
+        yard.Inventory.StartSelect(carbine.weaponNumber);
+        yard.StepSeconds(1f);
+        Assert.Same(carbine, yard.Inventory.CurrentWeaponBehaviorComponent);
+
+        Assert.Equal(3, Press(yard, carbine, 1f).Count);
+        SelectNextMode(yard);
+        Assert.True(Press(yard, carbine, 1f).Count > 8, "the selector moved on to full auto");
+    }
+
+    [Fact]
+    public void AGunWithNothingLeftClicksOncePerPressAndFiresNothing()
+    {
+        using var yard = new WeaponYard();
+        var rifle = yard.Hold("AK47", configure: w => { w.noammoSnd = WeaponYard.Tone(0.05f); w.bulletsLeft = 0; w.ammo = 0; });
+        yard.StepSeconds(0.5f);
+        var other = rifle.otherfx!;
+
+        for (var press = 0; press < 2; press++)
+        {
+            yard.HoldFire(true);
+            yard.Step();
+            Assert.True(other.IsPlaying, "a press clicks");
+            yard.StepSeconds(0.5f);
+            Assert.False(other.IsPlaying, "holding on clicks again");
+            yard.HoldFire(false);
+            yard.Step();
+        }
+
+        Assert.Equal(0d, rifle.lastFireTime);
+    }
+
+    [Fact]
     public void BladeStrokesSwingLeftThenRightAndLandTheirHitAfterTheSwingDelay()
     {
         using var yard = new WeaponYard(1.4f);
