@@ -58,8 +58,8 @@ public static class WeaponDressing
             var flash = Part(scene, MuzzleFlashName, gun, WeaponModels.MuzzleFlash);
             flash.Transform.LocalPosition = muzzle;
             flash.Transform.LocalScale = new Vector3(figure.FlashSize);
-            // The object stays active: a shot shows the flash by switching its renderer on.
-            flash.Get<ModelRenderer>()!.Enabled = false;
+            // Hidden until a shot switches it on.
+            flash.SetActive(false);
             weapon.muzzleFlash = flash;
 
             var glow = Part(scene, MuzzleLightName, gun, null);

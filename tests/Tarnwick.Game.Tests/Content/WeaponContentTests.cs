@@ -126,7 +126,7 @@ public sealed class WeaponContentTests
                 continue;
             }
 
-            Assert.False(weapon.muzzleFlash!.Get<ModelRenderer>()!.Enabled);
+            Assert.False(weapon.muzzleFlash!.ActiveSelf);
             Assert.Same(weapon, weapon.muzzleFlash.FindInParents<WeaponBehavior>(includeInactive: true));
             var flash = weapon.muzzleFlash.Get<ModelRenderer>()!;
             Assert.All(flash.Model.Parts, part => Assert.True(part.Material.Emissive && part.Material.Colour.A < 1f));

@@ -227,14 +227,11 @@ public sealed class WeaponFiringTests
     {
         using var yard = new WeaponYard();
         yard.StepSeconds(2.5f);
-        var moves = new ClipPlayer();
+        // The model's own move, held at its end so a weapon that comes up worked is seen there.
         var weapon = yard.Hold(name, asSwitch: true, configure: w =>
-        {
-            w.weaponMesh!.Add(moves);
-            moves.Add(new MotionClip(WeaponClipNames.Ready, 0.5f), ClipEnding.Hold);
-        });
+            w.weaponMesh!.Get<ClipPlayer>()![WeaponClipNames.Ready].Ending = ClipEnding.Hold);
 
-        var ready = moves[WeaponClipNames.Ready];
+        var ready = weapon.MeshAnimation![WeaponClipNames.Ready];
         Assert.True(ready.IsPlaying);
         Assert.Equal(comesUpWorked, ready.Progress == 1f);
         Assert.Equal(weapon.readyTime, weapon.readyTimeAmt);

@@ -47,7 +47,6 @@ public sealed class WeaponModesTests
     public void AWeaponTakenUpAgainThroughTheInventoryKeepsItsBurstsAndItsSelector()
     {
         using var yard = new WeaponYard();
-        yard.GiveSprintPoses();
         yard.StepSeconds(2.5f);
         var carbine = yard.Weapon("M4");
 

@@ -287,17 +287,6 @@ internal sealed class WeaponYard : IDisposable
         return shots;
     }
 
-    /// <summary>Gives every slot object its sprint poses, held at their ends as the weapon models' are.</summary>
-    public void GiveSprintPoses()
-    {
-        foreach (var slot in Inventory.weaponOrder)
-        {
-            var poses = slot.Add<ClipPlayer>();
-            poses.Add(new MotionClip(WeaponClipNames.RifleSprinting, 0.5f), ClipEnding.Hold);
-            poses.Add(new MotionClip(WeaponClipNames.PistolSprinting, 0.5f), ClipEnding.Hold);
-        }
-    }
-
     /// <summary>A solid box at <paramref name="centre"/>, on <paramref name="layer"/>, tagged <paramref name="tag"/>.</summary>
     public SceneObject AddBox(Vector3 centre, Vector3 size, int layer = 0, string tag = "", bool trigger = false)
     {
