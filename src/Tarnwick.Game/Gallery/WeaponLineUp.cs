@@ -13,15 +13,15 @@ namespace Tarnwick.Game.Gallery;
 /// </summary>
 public static class WeaponLineUp
 {
-    private const float Spacing = 0.2f;
+    private const float Spacing = 0.15f;
 
-    /// <summary>Hangs the rack in the sky over the rows, <paramref name="distance"/> metres ahead of <paramref name="camera"/> and facing it.</summary>
+    /// <summary>Hangs the rack in the sky above the soldiers and below the title, <paramref name="distance"/> metres ahead of <paramref name="camera"/> and facing it.</summary>
     public static void Build(Scene scene, Camera camera, float distance)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(camera);
         var view = camera.Transform;
-        var centre = view.Position + (view.Forward * distance) + (view.Up * (distance * 0.23f));
+        var centre = view.Position + (view.Forward * distance) + (view.Up * (distance * 0.28f));
         var shown = WeaponTable.Slots.Count - 1;
         for (var slot = 1; slot <= shown; slot++)
         {
