@@ -326,7 +326,7 @@ public sealed partial class WeaponBehavior
 
     private void FindAmmoLabel() => AmmoUIText ??= Scene.FindObject(AmmoTextName, includeInactive: true)?.Get<Label>();
 
-    /// <summary>Writes the counters into the label, only when its text differs, so an unchanged count costs nothing.</summary>
+    /// <summary>Writes the counters into the label's own characters: a shot changes the label without making a string.</summary>
     private void WriteAmmoLabel()
     {
         if (AmmoUIText is null)
@@ -338,11 +338,7 @@ public sealed partial class WeaponBehavior
         bulletsLeft.TryFormat(text, out var left, provider: CultureInfo.InvariantCulture);
         text[left] = '/';
         ammo.TryFormat(text[(left + 1)..], out var right, provider: CultureInfo.InvariantCulture);
-        var written = text[..(left + 1 + right)];
-        if (!written.SequenceEqual(AmmoUIText.Text))
-        {
-            AmmoUIText.Text = new string(written);
-        }
+        AmmoUIText.SetText(text[..(left + 1 + right)]);
     }
 
     /// <summary>The reload button's and the sprinting movement's conditions: a reload may start now.</summary>
