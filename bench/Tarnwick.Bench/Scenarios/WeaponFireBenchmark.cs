@@ -9,7 +9,6 @@ using Tarnwick.Game.Frame;
 using Tarnwick.Game.Levels;
 using Tarnwick.Game.Mission;
 using Tarnwick.Game.Player;
-using Tarnwick.Game.Scenes;
 
 namespace Tarnwick.Bench.Scenarios;
 
@@ -23,7 +22,6 @@ internal static class WeaponFireBenchmark
 {
     private const double FrameBudgetMilliseconds = 0.5;
     private const int Soldiers = 30;
-    private const int HardDifficulty = 3;
     private const int WarmUpFrames = 300;
 
     // Long enough for several magazines, reloads and kills, whose first uses set things up.
@@ -35,7 +33,6 @@ internal static class WeaponFireBenchmark
     private const int SwitchFrames = 60;
     private const float SweepDegrees = 18f;
     private const float SweepRate = 0.01f;
-    private const string GuideContinuePath = MissionHudBuilder.CanvasName + "/Guide_Canvas/Guide_Panel/Continue";
 
     public static void Run(int frames, TextWriter output)
     {
@@ -84,14 +81,7 @@ internal static class WeaponFireBenchmark
             look.rotationY = 0f;
             camera.LocalRotation = Quaternion.Identity;
             weapon.ammo = weapon.maxAmmo;
-            if (pullEvery == Always || (pullEvery != Never && frame % pullEvery == 0))
-            {
-                game.Input.Hold(InputNames.Fire);
-            }
-            else
-            {
-                game.Input.Release(InputNames.Fire);
-            }
+            Hold(game, InputNames.Fire, pullEvery == Always || (pullEvery != Never && frame % pullEvery == 0));
         }
 
         Timing.WarmUp(FireWarmUpFrames, WarmUpSeconds, frame =>
@@ -120,17 +110,7 @@ internal static class WeaponFireBenchmark
         var weapons = Start(game);
         var seen = new SortedSet<string>();
         var switches = 0;
-        void Press(int frame)
-        {
-            if (frame % SwitchFrames == 0)
-            {
-                game.Input.Hold(InputNames.NextWeapon);
-            }
-            else
-            {
-                game.Input.Release(InputNames.NextWeapon);
-            }
-        }
+        void Press(int frame) => Hold(game, InputNames.NextWeapon, frame % SwitchFrames == 0);
 
         Timing.WarmUp(WarmUpFrames, WarmUpSeconds, frame =>
         {
@@ -152,16 +132,8 @@ internal static class WeaponFireBenchmark
 
     private static PlayerWeapons Start(GameHost game)
     {
-        game.Prefs.SetInt(PrefKeys.Difficulty, HardDifficulty);
-        game.Prefs.SetInt(PrefKeys.GodMode, 1);
         game.Prefs.SetInt(PrefKeys.AllWeapons, 1);
-        game.LoadScene(SceneList.FirstMission);
-        if (game.Runtime.ActiveScene.FindPath(GuideContinuePath) is { ActiveInHierarchy: true })
-        {
-            game.Press(GuideContinuePath);
-        }
-
-        game.Step();
+        EnemyCrowdBenchmark.Start(game, SceneList.FirstMission);
 
         // Fire alerts them anyway; alerted from the start, every scenario meets the same fight.
         var soldiers = new List<FieldOfView>();
@@ -172,6 +144,18 @@ internal static class WeaponFireBenchmark
         }
 
         return game.FindComponent<PlayerWeapons>()!;
+    }
+
+    private static void Hold(GameHost game, string button, bool held)
+    {
+        if (held)
+        {
+            game.Input.Hold(button);
+        }
+        else
+        {
+            game.Input.Release(button);
+        }
     }
 
     private static int Slot(GameHost game, string name) =>
