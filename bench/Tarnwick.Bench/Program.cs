@@ -28,6 +28,12 @@ internal static class Program
             return 0;
         }
 
+        if (args is ["weapons", .. var weaponArgs])
+        {
+            WeaponFireBenchmark.Run(weaponArgs.Length > 0 && int.TryParse(weaponArgs[0], out var f) && f > 0 ? f : 1500, Console.Out);
+            return 0;
+        }
+
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 3000;
         Console.WriteLine($"Tarnwick benchmarks ({frames} measured frames, .NET {Environment.Version}, {Environment.ProcessorCount} cores)");
         var result = SceneFrameBenchmark.Run(objects: 1000, frames);
@@ -40,6 +46,7 @@ internal static class Program
         PhysicsQueryBenchmark.Run(colliders: 500, rays: 1000, overlaps: 100, frames, Console.Out);
         MissionLoadBenchmark.Run(frames, Console.Out);
         EnemyCrowdBenchmark.Run(frames, Console.Out);
+        WeaponFireBenchmark.Run(frames, Console.Out);
         return 0;
     }
 }

@@ -117,7 +117,8 @@ internal static class EnemyCrowdBenchmark
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  triggers    {weighed / (double)frames:F0} collider pairs weighed per frame"));
     }
 
-    private static void Start(GameHost game, int mission)
+    /// <summary>Loads <paramref name="mission"/> at hard with the player unable to die, past its guide, one frame in.</summary>
+    internal static void Start(GameHost game, int mission)
     {
         game.Prefs.SetInt(PrefKeys.Difficulty, HardDifficulty);
         game.Prefs.SetInt(PrefKeys.GodMode, 1);

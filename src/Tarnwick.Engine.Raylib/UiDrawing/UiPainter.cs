@@ -307,13 +307,14 @@ internal sealed unsafe class UiPainter : IWorldOverlay, IDisposable
         }
 
         var fontSize = label.FontSize * scale;
+        var text = label.Characters;
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
             var at = new Vector2(rect.X + (line.Left * scale), rect.Y + (line.Top * scale));
 
             // Lines start on whole pixels, so small text keeps its stems sharp.
-            font.DrawLine(label.Text.AsSpan(line.Start, line.Length), onScreen ? Vector2.Round(at) : at, fontSize, colour);
+            font.DrawLine(text.Slice(line.Start, line.Length), onScreen ? Vector2.Round(at) : at, fontSize, colour);
         }
 
         if (clip)

@@ -1,14 +1,25 @@
+using System.Globalization;
+
 namespace Tarnwick.Engine.Ui;
 
 /// <summary>
 /// Text in its object's box: size, colour, alignment, wrapping at spaces (a word wider than the box
 /// is broken between characters) and explicit line breaks. <see cref="Lines"/> is laid out with the
-/// runtime's text measurer, again only after something it depends on changed.
+/// runtime's text measurer, again only after something it depends on changed. Text written every
+/// frame (counters, timers) goes in through <see cref="SetText"/>, which copies the characters into
+/// a buffer the label keeps, so a changing number costs no string.
 /// </summary>
 public sealed class Label : UiDrawable
 {
+    // Room for any number the runtime's own numeric types write, with sign, exponent and decimals.
+    private const int NumberCharacters = 64;
+
     private readonly List<TextLine> lines = [];
-    private string text = "";
+    // The text is either the string it was last set to, or the first `length` characters of
+    // `buffer` when it was set from characters; `Text` makes the string from them only when read.
+    private string? text = "";
+    private char[] buffer = [];
+    private int length;
     private float fontSize = 24f;
     private HorizontalAlignment horizontal = HorizontalAlignment.Left;
     private VerticalAlignment vertical = VerticalAlignment.Top;
@@ -22,8 +33,56 @@ public sealed class Label : UiDrawable
 
     public string Text
     {
-        get => text;
-        set => Change(ref text, value ?? "");
+        get => text ??= new string(buffer, 0, length);
+        set
+        {
+            value ??= "";
+            if (!Characters.SequenceEqual(value))
+            {
+                text = value;
+                layoutDirty = true;
+            }
+        }
+    }
+
+    /// <summary>The text as it is drawn, without making a string of it.</summary>
+    public ReadOnlySpan<char> Characters => text is null ? buffer.AsSpan(0, length) : text.AsSpan();
+
+    /// <summary>
+    /// Sets the text from characters, copied into the label's own buffer; once the buffer has grown
+    /// to the longest text written, this allocates nothing. The same characters again change nothing.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> characters)
+    {
+        if (characters.SequenceEqual(Characters))
+        {
+            return;
+        }
+
+        if (buffer.Length < characters.Length)
+        {
+            buffer = new char[Math.Max(characters.Length, buffer.Length * 2)];
+        }
+
+        characters.CopyTo(buffer);
+        length = characters.Length;
+        text = null;
+        layoutDirty = true;
+    }
+
+    /// <summary>Sets the text to a number as the invariant culture writes it, without making a string.</summary>
+    public void SetNumber<T>(T number)
+        where T : struct, ISpanFormattable
+    {
+        Span<char> written = stackalloc char[NumberCharacters];
+        if (number.TryFormat(written, out var count, default, CultureInfo.InvariantCulture))
+        {
+            SetText(written[..count]);
+        }
+        else
+        {
+            Text = number.ToString(null, CultureInfo.InvariantCulture);
+        }
     }
 
     /// <summary>The font size in reference units.</summary>
@@ -89,14 +148,16 @@ public sealed class Label : UiDrawable
     private void Layout(float width, float height, ITextMeasurer measurer)
     {
         lines.Clear();
+        var characters = Characters;
         var start = 0;
         while (true)
         {
-            var end = text.IndexOf('\n', start);
-            var paragraphEnd = end < 0 ? text.Length : end;
+            var end = characters[start..].IndexOf('\n');
+            end = end < 0 ? end : start + end;
+            var paragraphEnd = end < 0 ? characters.Length : end;
             if (wrap)
             {
-                WrapParagraph(start, paragraphEnd, width, measurer);
+                WrapParagraph(characters, start, paragraphEnd, width, measurer);
             }
             else
             {
@@ -131,7 +192,7 @@ public sealed class Label : UiDrawable
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
-            var lineWidth = measurer.Width(text.AsSpan(line.Start, line.Length), fontSize);
+            var lineWidth = measurer.Width(characters.Slice(line.Start, line.Length), fontSize);
             var left = horizontal switch
             {
                 HorizontalAlignment.Centre => (width - lineWidth) * 0.5f,
@@ -143,7 +204,7 @@ public sealed class Label : UiDrawable
     }
 
     // Greedy: as many whole words as fit; spaces where a line breaks are dropped.
-    private void WrapParagraph(int start, int end, float width, ITextMeasurer measurer)
+    private void WrapParagraph(ReadOnlySpan<char> text, int start, int end, float width, ITextMeasurer measurer)
     {
         var lineStart = start;
         while (true)
@@ -158,17 +219,17 @@ public sealed class Label : UiDrawable
                     wordEnd++;
                 }
 
-                if (measurer.Width(text.AsSpan(lineStart, wordEnd - lineStart), fontSize) <= width)
+                if (measurer.Width(text[lineStart..wordEnd], fontSize) <= width)
                 {
                     lineEnd = wordEnd;
-                    scan = SkipSpaces(wordEnd, end);
+                    scan = SkipSpaces(text, wordEnd, end);
                     continue;
                 }
 
                 if (lineEnd == lineStart)
                 {
                     lineEnd = lineStart + 1;
-                    while (lineEnd < wordEnd && measurer.Width(text.AsSpan(lineStart, lineEnd + 1 - lineStart), fontSize) <= width)
+                    while (lineEnd < wordEnd && measurer.Width(text[lineStart..(lineEnd + 1)], fontSize) <= width)
                     {
                         lineEnd++;
                     }
@@ -189,7 +250,7 @@ public sealed class Label : UiDrawable
         }
     }
 
-    private int SkipSpaces(int at, int end)
+    private static int SkipSpaces(ReadOnlySpan<char> text, int at, int end)
     {
         while (at < end && text[at] == ' ')
         {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tarnwick.Engine.Scenes;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Game.Frame;
@@ -147,7 +146,7 @@ public sealed class TotalEnemies : Component
         }
     }
 
-    private void ShowCount() => Required.Field(enemyCountText, this).Text = remainingEnemies.ToString(CultureInfo.InvariantCulture);
+    private void ShowCount() => Required.Field(enemyCountText, this).SetNumber(remainingEnemies);
 
     private void ActivateCompletePanel() => Required.Field(levelCompletionComponent, this).ShowLevelComplete();
 }

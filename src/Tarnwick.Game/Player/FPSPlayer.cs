@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Tarnwick.Engine.Audio;
 using Tarnwick.Engine.Physics;
@@ -535,7 +534,7 @@ public sealed class FPSPlayer : Component
         var shown = hitPoints < 0f ? 0f : hitPoints;
         if (healthUIText is not null && (shown != shownHealth || !healthShown))
         {
-            healthUIText.Text = shown.ToString(CultureInfo.InvariantCulture);
+            healthUIText.SetNumber(shown);
             shownHealth = shown;
             healthShown = true;
         }
@@ -546,7 +545,7 @@ public sealed class FPSPlayer : Component
         var shown = armour < 1 ? 0 : armour;
         if (armourUITest is not null && (shown != shownArmour || !armourShown))
         {
-            armourUITest.Text = shown.ToString(CultureInfo.InvariantCulture);
+            armourUITest.SetNumber(shown);
             shownArmour = shown;
             armourShown = true;
         }

@@ -152,6 +152,12 @@ public sealed class PlayerWeapons : Component
     private Vector3[] restPositions = [];
     private int risingSlot = -1;
 
+    // The selection's body is made once and wound back for every switch; these are its arguments.
+    private TwoStepRoutine? selection;
+    private int selecting;
+    private bool selectingOffhandThrow;
+    private bool selectingEndOffhandThrow;
+
     /// <summary>Starts the selection of slot <paramref name="index"/>; a selection still under way gives way to it.</summary>
     public void StartSelect(int index) => RestartRoutine(nameof(SelectWeapon), SelectWeapon(index, false, false));
 
@@ -159,14 +165,27 @@ public sealed class PlayerWeapons : Component
     /// Makes slot <paramref name="index"/> the weapon in hand: the old weapon is lowered while the
     /// root drops out of view for a moment, then the new one is activated and rises. Refused for a
     /// slot that is not carried (the empty hands excepted) or does not take part in cycling, and
-    /// while the weapon is hidden. Before the level has run 2 s the switch is immediate.
+    /// while the weapon is hidden. Before the level has run 2 s the switch is immediate. The body
+    /// is made once and wound back for every switch, so only one selection runs at a time.
     /// </summary>
     public IEnumerator<Wait?> SelectWeapon(int index, bool isOffhandThrow, bool endOffhandThrow)
     {
+        selecting = index;
+        selectingOffhandThrow = isOffhandThrow;
+        selectingEndOffhandThrow = endOffhandThrow;
+        selection ??= new TwoStepRoutine(LowerForSelection, RaiseSelection);
+        return selection.Rewind();
+    }
+
+    /// <summary>The selection's first half: the old weapon put away, and the pause while the root is out of view.</summary>
+    private Wait? LowerForSelection()
+    {
+        var index = selecting;
+        var isOffhandThrow = selectingOffhandThrow;
         dropWeapon = false;
         if (!MaySelect(index, isOffhandThrow))
         {
-            yield break;
+            return TwoStepRoutine.Finished;
         }
 
         if (index != 0 && slots[0] is { } hands)
@@ -211,9 +230,18 @@ public sealed class PlayerWeapons : Component
         if (levelTime > SettleStart && IronsightsComponent is { } dropping)
         {
             dropping.SwitchOffset = SwitchDrop;
-            yield return switchPause;
+            return switchPause;
         }
 
+        return null;
+    }
+
+    /// <summary>The selection's second half: the new weapon in hand, every other one put away.</summary>
+    private void RaiseSelection()
+    {
+        // Read once: a weapon taken in hand may start a selection of its own on this same body.
+        var index = selecting;
+        var endOffhandThrow = selectingEndOffhandThrow;
         for (var i = 0; i < slots.Length; i++)
         {
             if (slots[i] is not { } weapon)

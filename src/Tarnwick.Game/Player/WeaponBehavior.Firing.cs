@@ -32,7 +32,7 @@ public sealed partial class WeaponBehavior
     private const float DegreesToRadians = MathF.PI / 180f;
 
     private readonly WaitSeconds swingWait = new(0f);
-    private ShotSteps? shotSteps;
+    private TwoStepRoutine? shotSteps;
     private Renderer? flashRenderer;
     private float flashAlpha;
 
@@ -72,7 +72,7 @@ public sealed partial class WeaponBehavior
     /// </summary>
     public IEnumerator<Wait?> FireOneShot()
     {
-        shotSteps ??= new ShotSteps(BeginShot, LandShot);
+        shotSteps ??= new TwoStepRoutine(BeginShot, LandShot);
         return shotSteps.Rewind();
     }
 

@@ -39,6 +39,9 @@ public sealed partial class WeaponBehavior
     /// <summary>The one wait of every reload step; its length is set to the weapon's reload time before each yield.</summary>
     private readonly WaitSeconds reloadWait = new(0f);
 
+    /// <summary>The reload step's body, made once and wound back for every step.</summary>
+    private TwoStepRoutine? reloadSteps;
+
     /// <summary>The movement is ending a sprint for the reload it asked for, so the sprint does not stop it.</summary>
     private bool sprintEndingForReload;
 
@@ -134,8 +137,19 @@ public sealed partial class WeaponBehavior
         return true;
     }
 
-    /// <summary>One step of a reload: the whole magazine, or the next shell, which starts the step after it.</summary>
+    /// <summary>
+    /// One step of a reload: the whole magazine, or the next shell, which starts the step after it.
+    /// The body is made once and wound back for every step, so a reload allocates nothing; a step
+    /// is only ever started when none is waiting, or by the step that is ending.
+    /// </summary>
     public IEnumerator<Wait?> Reload()
+    {
+        reloadSteps ??= new TwoStepRoutine(BeginReloadStep, LoadRounds);
+        return reloadSteps.Rewind();
+    }
+
+    /// <summary>A reload step up to its wait: the checks, the sound and moves of a magazine, the shared flag.</summary>
+    private Wait? BeginReloadStep()
     {
         if (InputComponent is { } bridge)
         {
@@ -144,7 +158,7 @@ public sealed partial class WeaponBehavior
 
         if (ReloadMustNotBegin())
         {
-            yield break;
+            return TwoStepRoutine.Finished;
         }
 
         if (FPSPlayerComponent is { } vitals)
@@ -170,16 +184,22 @@ public sealed partial class WeaponBehavior
         if (whole || bulletsReloaded > 0)
         {
             reloadWait.Seconds = reloadTime;
-            yield return reloadWait;
+            return reloadWait;
         }
 
+        return null;
+    }
+
+    /// <summary>A reload step after its wait: the rounds go in, and a shell reload starts its next step.</summary>
+    private void LoadRounds()
+    {
         if (!unlimitedWeapons)
         {
             bulletsNeeded = bulletsPerClip - bulletsLeft;
             UpdateAmmoText();
         }
 
-        if (whole)
+        if (LoadsWholeMagazine)
         {
             SetReloadFlag(false);
             if (!unlimitedWeapons)
@@ -188,7 +208,7 @@ public sealed partial class WeaponBehavior
                 UpdateAmmoText();
             }
 
-            yield break;
+            return;
         }
 
         if (!unlimitedWeapons)
@@ -200,7 +220,7 @@ public sealed partial class WeaponBehavior
         {
             SetReloadFlag(false);
             bulletsReloaded = 0;
-            yield break;
+            return;
         }
 
         StartRoutine(ReloadRoutineName, Reload());
@@ -342,7 +362,7 @@ public sealed partial class WeaponBehavior
 
     private void FindAmmoLabel() => AmmoUIText ??= Scene.FindObject(AmmoTextName, includeInactive: true)?.Get<Label>();
 
-    /// <summary>Writes the counters into the label, only when its text differs, so an unchanged count costs nothing.</summary>
+    /// <summary>Writes the counters into the label's own characters: a shot changes the label without making a string.</summary>
     private void WriteAmmoLabel()
     {
         if (AmmoUIText is null)
@@ -354,11 +374,7 @@ public sealed partial class WeaponBehavior
         bulletsLeft.TryFormat(text, out var left, provider: CultureInfo.InvariantCulture);
         text[left] = '/';
         ammo.TryFormat(text[(left + 1)..], out var right, provider: CultureInfo.InvariantCulture);
-        var written = text[..(left + 1 + right)];
-        if (!written.SequenceEqual(AmmoUIText.Text))
-        {
-            AmmoUIText.Text = new string(written);
-        }
+        AmmoUIText.SetText(text[..(left + 1 + right)]);
     }
 
     /// <summary>The reload button's and the sprinting movement's conditions: a reload may start now.</summary>

@@ -78,6 +78,81 @@ public class LabelTests
         Assert.Equal(300f, label.Lines[0].Width);
     }
 
+    [Theory]
+    [InlineData("the quick brown fox", 50f, HorizontalAlignment.Left)]
+    [InlineData("go  now\n\nabcdefghijklmno", 50f, HorizontalAlignment.Centre)]
+    [InlineData("ammo\n30/90", 100f, HorizontalAlignment.Right)]
+    [InlineData("", 50f, HorizontalAlignment.Centre)]
+    public void Text_set_from_characters_is_laid_out_and_read_back_as_the_same_string_would_be(string text, float width, HorizontalAlignment horizontal)
+    {
+        var fromString = Make(text, width);
+        var fromCharacters = Make("something else entirely, and longer", width);
+        fromString.HorizontalAlignment = horizontal;
+        fromCharacters.HorizontalAlignment = horizontal;
+        _ = fromCharacters.Lines;
+
+        fromCharacters.SetText(text.AsSpan());
+
+        Assert.Equal(fromString.Lines, fromCharacters.Lines);
+        Assert.Equal(text, fromCharacters.Text);
+        Assert.Equal(text, fromCharacters.Characters.ToString());
+    }
+
+    [Fact]
+    public void Label_lays_out_again_when_its_text_goes_between_a_string_and_characters()
+    {
+        var label = Make("a\nb\nc", 1000f);
+        Assert.Equal(3, label.Lines.Count);
+
+        label.SetText("one line");
+        Assert.Single(label.Lines);
+        Assert.Equal("one line", label.Text);
+
+        label.Text = "a\nb";
+        Assert.Equal(2, label.Lines.Count);
+
+        label.SetText("x\ny\nz\nw");
+        Assert.Equal(4, label.Lines.Count);
+        Assert.Equal(["x", "y", "z", "w"], Texts(label));
+    }
+
+    [Fact]
+    public void Changing_text_from_characters_allocates_nothing_once_the_buffer_holds_the_longest()
+    {
+        var label = Make("", 50f);
+        label.SetText("999/999");
+        _ = label.Lines;
+        Span<char> written = stackalloc char[8];
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var left = 30; left > 0; left--)
+        {
+            left.TryFormat(written, out var count);
+            written[count] = '/';
+            "90".CopyTo(written[(count + 1)..]);
+            label.SetText(written[..(count + 3)]);
+            _ = label.Lines;
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("1/90", label.Text);
+        Assert.Equal(20f, label.Lines[0].Width, 3);
+    }
+
+    [Theory]
+    [InlineData(72.5f, "72.5")]
+    [InlineData(0.1f, "0.1")]
+    [InlineData(-1200f, "-1200")]
+    public void Numbers_are_written_as_their_shortest_text(float number, string expected)
+    {
+        var label = Make("100", 100f);
+
+        label.SetNumber(number);
+
+        Assert.Equal(expected, label.Text);
+        Assert.Equal(expected.Length * 5f, label.Lines[0].Width, 3);
+    }
+
     private sealed class WideMeasure : ITextMeasurer
     {
         public float Width(ReadOnlySpan<char> text, float fontSize) => text.Length * 30f * fontSize;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tarnwick.Engine.Ui;
+using Tarnwick.Game.Player;
 
 namespace Tarnwick.Game.Tests.Controls;
 
@@ -15,9 +17,14 @@ public sealed class TouchSteadyFrameTests : IDisposable
         play.Place(play.Centre(TouchPlay.Fire), finger: 1);
         play.Place(stick);
 
+        var ammo = play.Game.Find(WeaponBehavior.AmmoTextName)!.Get<Label>()!;
+
+        // The first hit on a soldier and his first hit reactions look their operations up once for
+        // the whole process; the batches go on until those are behind them.
         long bytes = 0;
-        for (var batch = 0; batch < 4; batch++)
+        for (var batch = 0; batch < 8; batch++)
         {
+            var shown = ammo.Text;
             var start = GC.GetAllocatedBytesForCurrentThread();
             for (var frame = 0; frame < 30; frame++)
             {
@@ -27,12 +34,12 @@ public sealed class TouchSteadyFrameTests : IDisposable
             }
 
             bytes = GC.GetAllocatedBytesForCurrentThread() - start;
-            if (bytes == 0)
+            if (bytes == 0 && ammo.Text != shown)
             {
                 return;
             }
         }
 
-        Assert.Fail($"30 frames of dragging allocated {bytes} bytes in each of 4 batches.");
+        Assert.Fail($"30 frames of dragging and firing allocated {bytes} bytes (or fired nothing) in each of 8 batches.");
     }
 }

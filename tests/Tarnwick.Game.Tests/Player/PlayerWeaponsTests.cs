@@ -121,6 +121,34 @@ public sealed class PlayerWeaponsTests
         Assert.Equal(Pistol, fixture.Inventory.currentWeapon);
     }
 
+    [Fact]
+    public void Weapon_changes_round_the_carried_slots_allocate_nothing_once_each_weapon_has_been_in_hand()
+    {
+        using var fixture = FirstMission(configure: i => Carry(i, [2, 3, 5], Rifle));
+        fixture.Settle();
+        void ChangeWeapon()
+        {
+            fixture.PressWeaponChange();
+            fixture.StepSeconds(PlayerWeapons.SwitchDuration + 0.1f);
+        }
+
+        for (var warm = 0; warm < 3; warm++)
+        {
+            ChangeWeapon();
+        }
+
+        Span<int> inHand = stackalloc int[6];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var change = 0; change < inHand.Length; change++)
+        {
+            ChangeWeapon();
+            inHand[change] = fixture.Inventory.currentWeapon;
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal([5, Pistol, Rifle, 5, Pistol, Rifle], inHand.ToArray());
+    }
+
     [Theory]
     [InlineData(Key.Digit2, Pistol, true)]
     [InlineData(Key.Digit1, Knife, false)]

@@ -42,6 +42,33 @@ public sealed class WeaponReloadTests
         Assert.Equal($"{leftAfter}/{reserveAfter}", fixture.Ammo.Text);
     }
 
+    [Theory]
+    [InlineData(Rifle, 20)]
+    [InlineData(Shotgun, 3)]
+    public void Reloads_of_magazines_and_of_shells_allocate_nothing_once_the_first_is_done(int slot, int spent)
+    {
+        using var fixture = Ready();
+        var weapon = fixture.Select(slot);
+        void Reload()
+        {
+            weapon.bulletsLeft = weapon.bulletsPerClip - spent;
+            weapon.ammo = 150;
+            fixture.PressReload();
+            fixture.StepSeconds((weapon.reloadTime * spent) + weapon.reloadLastTime + 0.5f);
+        }
+
+        Reload();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var reload = 0; reload < 3; reload++)
+        {
+            Reload();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((weapon.bulletsPerClip, 150 - spent), (weapon.bulletsLeft, weapon.ammo));
+        Assert.False(fixture.Reloading);
+    }
+
     [Fact]
     public void Firing_the_last_round_starts_a_reload_by_itself_once_the_fire_rate_has_passed()
     {
