@@ -171,27 +171,22 @@ internal sealed class MissionFight : IDisposable
 
     private void Trigger(bool hold)
     {
-        if (hold)
-        {
-            Game.Input.Hold(InputNames.Fire);
-            FireHeld = true;
-        }
-        else
-        {
-            Game.Input.Release(InputNames.Fire);
-        }
+        FireHeld |= hold;
+        Button(InputNames.Fire, hold);
     }
 
     // Aims down the sights while held, as the right mouse button does.
-    private void Sights(bool hold)
+    private void Sights(bool hold) => Button(InputNames.Zoom, hold);
+
+    private void Button(string name, bool hold)
     {
         if (hold)
         {
-            Game.Input.Hold(InputNames.Zoom);
+            Game.Input.Hold(name);
         }
         else
         {
-            Game.Input.Release(InputNames.Zoom);
+            Game.Input.Release(name);
         }
     }
 
