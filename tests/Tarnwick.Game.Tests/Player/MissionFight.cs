@@ -14,9 +14,10 @@ using Tarnwick.Game.Scenes;
 namespace Tarnwick.Game.Tests.Player;
 
 /// <summary>
-/// A shipped mission started from the guide's Continue and fought as a player would: the look is
-/// turned toward a soldier, the fire and reload inputs are held and pressed on the host's input, and
-/// the body walks the navigation grid's path to a soldier that a wall hides.
+/// A shipped mission started from the guide's Continue and fought as a player would: the look's turn
+/// and tilt are set toward a soldier (where a mouse would leave them; the look still eases the camera
+/// there), the fire, sights, reload and number-key inputs are held and pressed on the host's input,
+/// and the body walks on the move stick along the navigation grid's path to a soldier a wall hides.
 /// </summary>
 internal sealed class MissionFight : IDisposable
 {
