@@ -43,8 +43,14 @@ public sealed class ViewController : Component
     /// <summary>How far the eyes sway sideways with each pair of steps at a walk, metres.</summary>
     public float BobSway = 0.02f;
 
-    /// <summary>How fast a jolted camera turns back to the mount's view, degrees per second.</summary>
+    /// <summary>The slowest a jolted camera turns back to the mount's view, degrees per second.</summary>
     public float JoltRecoveryDegreesPerSecond = 45f;
+
+    /// <summary>
+    /// How quickly a big jolt closes, per second: each frame takes back 1 - e^(-rate × dt) of what is
+    /// left, so the aim is back on target soon after a hit even under fire from several soldiers.
+    /// </summary>
+    public float JoltSettleRate = 6f;
 
     private MovementController? body;
     private Transform? camera;
@@ -108,7 +114,7 @@ public sealed class ViewController : Component
         Transform.Position = body.Transform.Position + (Vector3.UnitY * EyeHeight) + bob;
     }
 
-    /// <summary>A jolt (a hit, a weapon's kick) turns the camera against the mount; it turns back at a steady rate.</summary>
+    /// <summary>A jolt (a hit, a weapon's kick) turns the camera against the mount; it turns back quickly from far, steadily near the view.</summary>
     private void SettleJolt(float dt)
     {
         if (camera is null)
@@ -118,7 +124,7 @@ public sealed class ViewController : Component
 
         var turned = camera.LocalRotation;
         var angle = 2f * MathF.Acos(MathF.Min(1f, MathF.Abs(turned.W))) * (180f / MathF.PI);
-        var step = JoltRecoveryDegreesPerSecond * dt;
+        var step = MathF.Max(JoltRecoveryDegreesPerSecond * dt, angle * (1f - MathF.Exp(-JoltSettleRate * dt)));
         camera.LocalRotation = angle <= step ? Quaternion.Identity : Quaternion.Slerp(turned, Quaternion.Identity, step / angle);
     }
 }

@@ -45,19 +45,20 @@ public class ViewControllerTests
         Assert.Equal(standing, Eyes(yard).Y - yard.Feet.Y, 3);
     }
 
-    [Fact]
-    public void A_jolted_camera_turns_back_to_the_view_at_a_steady_rate()
+    // Degrees jolted, then what is left a tenth of a second later: a small jolt closes at the steady
+    // 45 degrees a second, a big one by the settle rate's share of what is left, 30 × e^(-0.6).
+    [Theory]
+    [InlineData(6f, 1.5f)]
+    [InlineData(30f, 16.46f)]
+    public void A_jolted_camera_turns_back_to_the_view_quickly_from_far_and_steadily_near_it(float jolted, float leftAfterATenth)
     {
         using var yard = new KitYard();
         var camera = yard.Player.Camera.Transform;
-        var rate = yard.Player.View.JoltRecoveryDegreesPerSecond;
-        camera.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.1f, -0.15f, 0f);
-        var start = Angle(camera.LocalRotation);
+        camera.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.Normalize(new Vector3(1f, 1f, 0f)), jolted * (MathF.PI / 180f));
+        Assert.Equal(jolted, Angle(camera.LocalRotation), 2);
 
-        yard.Game.Step(6);
-        Assert.Equal(start - (rate * 0.1f), Angle(camera.LocalRotation), 1);
-        yard.Game.Step(6);
-        Assert.Equal(start - (rate * 0.2f), Angle(camera.LocalRotation), 1);
+        yard.Game.Step(6, 1f / 60f);
+        Assert.Equal(leftAfterATenth, Angle(camera.LocalRotation), 1);
 
         yard.Game.Step(60);
         Assert.Equal(Quaternion.Identity, camera.LocalRotation);
