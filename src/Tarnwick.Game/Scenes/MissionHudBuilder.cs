@@ -5,6 +5,7 @@ using Tarnwick.Engine.Ui;
 using Tarnwick.Game.Content;
 using Tarnwick.Game.Controls;
 using Tarnwick.Game.Levels;
+using Tarnwick.Game.Player;
 using static Tarnwick.Game.Scenes.HudElements;
 
 namespace Tarnwick.Game.Scenes;
@@ -21,7 +22,7 @@ public static class MissionHudBuilder
     public const string CanvasName = "HUD";
 
     /// <summary>The ammunition label's name, by which the weapons find it.</summary>
-    public const string AmmoTextName = "AmmoTextUI";
+    public const string AmmoTextName = WeaponBehavior.AmmoTextName;
 
     /// <summary>The full-screen view through a scope, in the play layer.</summary>
     public const string ScopeName = "Scope";
