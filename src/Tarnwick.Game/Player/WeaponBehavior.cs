@@ -238,7 +238,7 @@ public sealed partial class WeaponBehavior : Component
 
     public bool waterFireState;
 
-    /// <summary>The fire-mode press is still held.</summary>
+    /// <summary>Unused: the fire-mode press reaches the weapon for one frame only, so there is no hold to follow.</summary>
     public bool fireModeState;
 
     /// <summary>The next melee swing is the right-hand one.</summary>
