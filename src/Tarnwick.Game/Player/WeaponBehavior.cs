@@ -146,7 +146,7 @@ public sealed partial class WeaponBehavior : Component
     /// <summary>The last pellet's direction: the weapon's forward with its spread, in world space.</summary>
     public Vector3 direction;
 
-    /// <summary>From the shoulder to the aim point.</summary>
+    /// <summary>From the shoulder to the aim point, for a third-person view or a projectile; neither exists here, so it stays zero.</summary>
     public Vector3 lookDirection;
 
     /// <summary>From the camera to the point 20 m along the weapon's aim.</summary>
