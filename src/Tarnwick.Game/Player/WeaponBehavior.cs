@@ -111,6 +111,7 @@ public sealed partial class WeaponBehavior : Component
     /// <summary>Time after selection before the weapon fires.</summary>
     public float readyTime = 0.6f;
 
+    /// <summary>The ready delay of the last selection: <see cref="readyTime"/> after a switch, 0 for the weapon in hand from the start.</summary>
     public float readyTimeAmt;
 
     /// <summary>Game time of the last selection.</summary>
