@@ -121,7 +121,7 @@ public sealed class PlayerWeapons : Component
     /// <summary>The root's second source was paused while time stood still.</summary>
     public bool audioPaused;
 
-    /// <summary>Muzzle flash tint under water.</summary>
+    /// <summary>Muzzle flash tint under water; the player never goes under water here, so no shot takes it.</summary>
     public Colour waterMuzzleFlashColor = new(0.6f, 0.8f, 1f, 1f);
 
     /// <summary>The on-screen buttons, whose weapon picture follows every selection.</summary>
