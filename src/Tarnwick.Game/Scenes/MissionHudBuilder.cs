@@ -49,7 +49,7 @@ public static class MissionHudBuilder
 
         // Later siblings draw over earlier ones and take fingers first: play, messages, then the modal panels.
         var control = Fill(scene, "Control_Panel", root);
-        var scope = BuildScope(scene, control);
+        BuildScope(scene, control);
         var touch = BuildTouchRoom(scene, control);
         var auto = BuildAutoShootPanel(scene, control);
         var crosshair = Place(scene, "Crosshair", control, Middle, Middle, Vector2.Zero, new Vector2(44f))
@@ -94,7 +94,6 @@ public static class MissionHudBuilder
             ButtonArea = touch.Buttons,
             WaveTimer = waveTimer,
             Crosshair = crosshair,
-            Scope = scope,
             AmmoText = ammo,
             MessageBox = hint.Strip,
             MessageText = hint.Text,
@@ -147,7 +146,7 @@ public static class MissionHudBuilder
     /// The view through a scope, under every control: the round lens in the middle, as tall as the
     /// screen, and black beside it. Hidden until the player looks through a scope.
     /// </summary>
-    private static SceneObject BuildScope(Scene scene, SceneObject control)
+    private static void BuildScope(Scene scene, SceneObject control)
     {
         var scope = Fill(scene, ScopeName, control);
         var side = Screen.ReferenceHeight;
@@ -159,7 +158,6 @@ public static class MissionHudBuilder
         Shade(scene, scope, "Left Shade", Vector2.Zero, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(-inner, 0f));
         Shade(scene, scope, "Right Shade", new Vector2(0.5f, 0f), Vector2.One, new Vector2(inner, 0f), Vector2.Zero);
         scope.SetActive(false);
-        return scope;
     }
 
     private static void Shade(Scene scene, SceneObject scope, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 min, Vector2 max)
