@@ -161,7 +161,7 @@ internal static class WeaponFireBenchmark
     private static int Slot(GameHost game, string name) =>
         game.FindComponent<PlayerWeapons>()!.weaponOrder.FindIndex(slot => slot.Name == name);
 
-    /// <summary>A range 40 tiles deep: the player at the south end looking north, the soldiers in a block 8 to 20 tiles ahead.</summary>
+    /// <summary>A range 40 tiles deep: the player at the south end looking north, the soldiers in rows of ten every other row, from 8 tiles ahead (8 to 12 for the bench's 30).</summary>
     private static string FiringRange(int soldiers)
     {
         const int Width = 24;

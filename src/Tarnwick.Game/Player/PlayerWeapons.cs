@@ -32,9 +32,10 @@ public sealed class PlayerWeapons : Component
 
     public const int LastFirearmSlot = 7;
 
-    /// <summary>Level seconds before a switch makes a sound, and before the inventory takes requests or lowers the weapon between switches.</summary>
+    /// <summary>Level seconds before a switch plays its sound and the camera's move and lowers the old weapon.</summary>
     public const float QuietStart = 1f;
 
+    /// <summary>Level seconds before the inventory takes requests and a switch drops the root out of view; until then a switch is immediate.</summary>
     public const float SettleStart = 2f;
 
     /// <summary>How far the sights drop the weapon root while the old weapon goes, and for how long.</summary>
@@ -120,7 +121,7 @@ public sealed class PlayerWeapons : Component
     /// <summary>The root's second source was paused while time stood still.</summary>
     public bool audioPaused;
 
-    /// <summary>Muzzle flash tint under water.</summary>
+    /// <summary>Muzzle flash tint under water; the player never goes under water here, so no shot takes it.</summary>
     public Colour waterMuzzleFlashColor = new(0.6f, 0.8f, 1f, 1f);
 
     /// <summary>The on-screen buttons, whose weapon picture follows every selection.</summary>

@@ -537,7 +537,7 @@ public sealed partial class WeaponBehavior
             ContinueBurst(now, poseUp);
         }
 
-        if (InputComponent is { } input && (input.fireModePress || input.DpadUpPress) && canShoot && IronsightsComponent is not { Reloading: true } && !poseUp)
+        if (InputComponent is { } input && input.fireModePress && canShoot && IronsightsComponent is not { Reloading: true } && !poseUp)
         {
             NextFireMode();
         }

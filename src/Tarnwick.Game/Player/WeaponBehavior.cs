@@ -111,6 +111,7 @@ public sealed partial class WeaponBehavior : Component
     /// <summary>Time after selection before the weapon fires.</summary>
     public float readyTime = 0.6f;
 
+    /// <summary>The ready delay of the last selection: <see cref="readyTime"/> after a switch, 0 for the weapon in hand from the start.</summary>
     public float readyTimeAmt;
 
     /// <summary>Game time of the last selection.</summary>
@@ -146,7 +147,7 @@ public sealed partial class WeaponBehavior : Component
     /// <summary>The last pellet's direction: the weapon's forward with its spread, in world space.</summary>
     public Vector3 direction;
 
-    /// <summary>From the shoulder to the aim point.</summary>
+    /// <summary>From the shoulder to the aim point, for a third-person view or a projectile; neither exists here, so it stays zero.</summary>
     public Vector3 lookDirection;
 
     /// <summary>From the camera to the point 20 m along the weapon's aim.</summary>
@@ -238,7 +239,7 @@ public sealed partial class WeaponBehavior : Component
 
     public bool waterFireState;
 
-    /// <summary>The fire-mode press is still held.</summary>
+    /// <summary>Unused: the fire-mode press reaches the weapon for one frame only, so there is no hold to follow.</summary>
     public bool fireModeState;
 
     /// <summary>The next melee swing is the right-hand one.</summary>

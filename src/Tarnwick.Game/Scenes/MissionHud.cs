@@ -88,9 +88,6 @@ public sealed record MissionHud
     /// <summary>"HUD/Control_Panel/Crosshair", the middle of the screen.</summary>
     public required UiImage Crosshair { get; init; }
 
-    /// <summary>"HUD/Control_Panel/Scope", under every control: the view through a scope, hidden until the player looks through one.</summary>
-    public required SceneObject Scope { get; init; }
-
     /// <summary>"HUD/Control_Panel/Ammo/AmmoTextUI", bottom right, empty: the object the weapons find by that name and write their rounds into.</summary>
     public required Label AmmoText { get; init; }
 

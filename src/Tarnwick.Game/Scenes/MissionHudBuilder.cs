@@ -5,6 +5,7 @@ using Tarnwick.Engine.Ui;
 using Tarnwick.Game.Content;
 using Tarnwick.Game.Controls;
 using Tarnwick.Game.Levels;
+using Tarnwick.Game.Player;
 using static Tarnwick.Game.Scenes.HudElements;
 
 namespace Tarnwick.Game.Scenes;
@@ -21,7 +22,7 @@ public static class MissionHudBuilder
     public const string CanvasName = "HUD";
 
     /// <summary>The ammunition label's name, by which the weapons find it.</summary>
-    public const string AmmoTextName = "AmmoTextUI";
+    public const string AmmoTextName = WeaponBehavior.AmmoTextName;
 
     /// <summary>The full-screen view through a scope, in the play layer.</summary>
     public const string ScopeName = "Scope";
@@ -48,7 +49,7 @@ public static class MissionHudBuilder
 
         // Later siblings draw over earlier ones and take fingers first: play, messages, then the modal panels.
         var control = Fill(scene, "Control_Panel", root);
-        var scope = BuildScope(scene, control);
+        BuildScope(scene, control);
         var touch = BuildTouchRoom(scene, control);
         var auto = BuildAutoShootPanel(scene, control);
         var crosshair = Place(scene, "Crosshair", control, Middle, Middle, Vector2.Zero, new Vector2(44f))
@@ -93,7 +94,6 @@ public static class MissionHudBuilder
             ButtonArea = touch.Buttons,
             WaveTimer = waveTimer,
             Crosshair = crosshair,
-            Scope = scope,
             AmmoText = ammo,
             MessageBox = hint.Strip,
             MessageText = hint.Text,
@@ -146,7 +146,7 @@ public static class MissionHudBuilder
     /// The view through a scope, under every control: the round lens in the middle, as tall as the
     /// screen, and black beside it. Hidden until the player looks through a scope.
     /// </summary>
-    private static SceneObject BuildScope(Scene scene, SceneObject control)
+    private static void BuildScope(Scene scene, SceneObject control)
     {
         var scope = Fill(scene, ScopeName, control);
         var side = Screen.ReferenceHeight;
@@ -158,7 +158,6 @@ public static class MissionHudBuilder
         Shade(scene, scope, "Left Shade", Vector2.Zero, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(-inner, 0f));
         Shade(scene, scope, "Right Shade", new Vector2(0.5f, 0f), Vector2.One, new Vector2(inner, 0f), Vector2.Zero);
         scope.SetActive(false);
-        return scope;
     }
 
     private static void Shade(Scene scene, SceneObject scope, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 min, Vector2 max)

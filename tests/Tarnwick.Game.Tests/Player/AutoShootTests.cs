@@ -15,7 +15,7 @@ public sealed class AutoShootTests
     [InlineData(30f, false, "chest", false)]
     [InlineData(30f, true, "chest", true)]
     [InlineData(10f, false, "head", false)]
-    public void AutoShootFiresAtALiveSoldierUnderTheCrosshairWithinRange(float distance, bool zoomed, string aim, bool fires)
+    public void Auto_shoot_fires_at_a_live_soldier_under_the_crosshair_within_range(float distance, bool zoomed, string aim, bool fires)
     {
         using var yard = new WeaponYard(distance);
         var soldier = yard.Soldiers[0];
@@ -39,7 +39,7 @@ public sealed class AutoShootTests
     }
 
     [Fact]
-    public void AutoShootLeavesTheDeadAlone()
+    public void Auto_shoot_leaves_the_dead_alone()
     {
         using var yard = new WeaponYard(10f);
         var soldier = yard.Soldiers[0];
@@ -57,7 +57,7 @@ public sealed class AutoShootTests
     [InlineData(0.3f, "sky", true)]
     [InlineData(0.4f, "wall", false)]
     [InlineData(0.3f, "win", false)]
-    public void TheSniperRifleFiresHalfASecondAfterASoldierComesUnderTheCrosshair(float onTheSoldier, string then, bool fires)
+    public void The_sniper_rifle_fires_half_a_second_after_a_soldier_comes_under_the_crosshair(float onTheSoldier, string then, bool fires)
     {
         using var yard = new WeaponYard(15f);
         var soldier = yard.Soldiers[0];
@@ -101,7 +101,7 @@ public sealed class AutoShootTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void ASniperShotPendingWhenThePlayerDiesOrPutsTheRifleAwayNeverFires(bool dies)
+    public void A_sniper_shot_pending_when_the_player_dies_or_puts_the_rifle_away_never_fires(bool dies)
     {
         using var yard = new WeaponYard(15f);
         var soldier = yard.Soldiers[0];
@@ -133,7 +133,7 @@ public sealed class AutoShootTests
     [Theory]
     [InlineData("AK47")]
     [InlineData("Sniper")]
-    public void AutoShootAtASoldierUnderTheCrosshairAllocatesNothingOnceWarm(string weapon)
+    public void Auto_shoot_at_a_soldier_under_the_crosshair_allocates_nothing_once_warm(string weapon)
     {
         using var yard = new WeaponYard(15f);
         var held = yard.Hold(weapon, configure: w => { w.fireSnd = WeaponYard.Tone(0.2f); w.unlimitedWeapons = true; });
@@ -146,7 +146,7 @@ public sealed class AutoShootTests
     }
 
     [Fact]
-    public void SwitchingAutoShootOffForgetsAPendingSniperShot()
+    public void Switching_auto_shoot_off_forgets_a_pending_sniper_shot()
     {
         using var yard = new WeaponYard(15f);
         var soldier = yard.Soldiers[0];

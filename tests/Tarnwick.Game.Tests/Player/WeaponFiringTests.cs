@@ -12,7 +12,7 @@ public sealed class WeaponFiringTests
     private const string Rifle = "AK47";
 
     [Fact]
-    public void HeldFireKeepsTheRateOnTheAudioClockAndStartsAtOnceAfterAPause()
+    public void Held_fire_keeps_the_rate_on_the_audio_clock_and_starts_at_once_after_a_pause()
     {
         using var yard = new WeaponYard();
         var rifle = yard.Hold(Rifle, configure: w => { w.fireRate = 0.1f; w.fireSnd = WeaponYard.Tone(0.3f); });
@@ -40,7 +40,7 @@ public sealed class WeaponFiringTests
     [InlineData(1f / 30f, true)]
     [InlineData(0.07f, false)]
     [InlineData(0.15f, false)]
-    public void NoShotLeavesWithinFourFifthsOfTheFireRateWhateverTheFrameRate(float frameTime, bool keepsTheRate)
+    public void No_shot_leaves_within_four_fifths_of_the_fire_rate_whatever_the_frame_rate(float frameTime, bool keepsTheRate)
     {
         using var yard = new WeaponYard();
         var rifle = yard.Hold(Rifle, configure: w => w.fireRate = 0.1f);
@@ -65,7 +65,7 @@ public sealed class WeaponFiringTests
     }
 
     [Fact]
-    public void HeldFireSoundsOnTheFirstAndThirdSourcesInTurnEachFromItsSlot()
+    public void Held_fire_sounds_on_the_first_and_third_sources_in_turn_each_from_its_slot()
     {
         using var yard = new WeaponYard();
         var rifle = yard.Hold(Rifle, configure: w => w.fireSnd = WeaponYard.Tone(2f));
@@ -87,7 +87,7 @@ public sealed class WeaponFiringTests
     }
 
     [Fact]
-    public void EveryPelletOfAShotLandsItsDamageAndTheShotTakesOneRound()
+    public void Every_pellet_of_a_shot_lands_its_damage_and_the_shot_takes_one_round()
     {
         using var yard = new WeaponYard(4f);
         var soldier = yard.Soldiers[0];
@@ -108,7 +108,7 @@ public sealed class WeaponFiringTests
     [InlineData("HeadDamage", 21)]
     [InlineData("LegsDamage", 5)]
     [InlineData("Body", 11)]
-    public void AHitZoneDecidesTheDamageOfAShot(string zone, int expected)
+    public void A_hit_zone_decides_the_damage_of_a_shot(string zone, int expected)
     {
         using var yard = new WeaponYard(8f);
         var soldier = yard.Soldiers[0];
@@ -132,7 +132,7 @@ public sealed class WeaponFiringTests
     [InlineData("Water", 18, false, true)]
     [InlineData("", 18, false, false)]
     [InlineData("", 0, true, true)]
-    public void AShotGoesThroughWaterAndTriggersButStopsAtAnythingElse(string tag, int layer, bool trigger, bool reachesTheSoldier)
+    public void A_shot_goes_through_water_and_triggers_but_stops_at_anything_else(string tag, int layer, bool trigger, bool reachesTheSoldier)
     {
         using var yard = new WeaponYard(10f);
         var soldier = yard.Soldiers[0];
@@ -150,7 +150,7 @@ public sealed class WeaponFiringTests
     }
 
     [Fact]
-    public void TheSpreadOfARunOfFireOpensFromItsFifthShot()
+    public void The_spread_of_a_run_of_fire_opens_from_its_fifth_shot()
     {
         using var yard = new WeaponYard();
         var rifle = yard.Hold(Rifle, configure: w => { w.shotSpread = 1f; w.useRecoilIncrease = true; w.useWeaponKick = false; w.unlimitedWeapons = true; });
@@ -185,7 +185,7 @@ public sealed class WeaponFiringTests
     }
 
     [Fact]
-    public void AShotAtADeadSoldierDoesNothing()
+    public void A_shot_at_a_dead_soldier_does_nothing()
     {
         using var yard = new WeaponYard(8f);
         var soldier = yard.Soldiers[0];
@@ -205,7 +205,7 @@ public sealed class WeaponFiringTests
     }
 
     [Fact]
-    public void ASwitchedWeaponFiresOnlyOnceItIsReady()
+    public void A_switched_weapon_fires_only_once_it_is_ready()
     {
         using var yard = new WeaponYard();
         yard.StepSeconds(2.5f);
@@ -223,7 +223,7 @@ public sealed class WeaponFiringTests
     [Theory]
     [InlineData(Rifle, false)]
     [InlineData("Shotgun", true)]
-    public void ASwitchedWeaponPlaysItsReadyMoveUnlessItLoadsShellByShell(string name, bool comesUpWorked)
+    public void A_switched_weapon_plays_its_ready_move_unless_it_loads_shell_by_shell(string name, bool comesUpWorked)
     {
         using var yard = new WeaponYard();
         yard.StepSeconds(2.5f);
@@ -238,7 +238,7 @@ public sealed class WeaponFiringTests
     }
 
     [Fact]
-    public void AWeaponTheInventorySwitchesToFiresOnceTheSwitchIsOverAndTheOldOneNoMore()
+    public void A_weapon_the_inventory_switches_to_fires_once_the_switch_is_over_and_the_old_one_no_more()
     {
         using var yard = new WeaponYard();
         yard.StepSeconds(2.5f);
@@ -265,7 +265,7 @@ public sealed class WeaponFiringTests
     [Theory]
     [InlineData("AK47", 0.4f)]
     [InlineData("M1911", 0.2f)]
-    public void AfterASprintTheWeaponWaitsItsRecoveryBeforeItFires(string weapon, float recovery)
+    public void After_a_sprint_the_weapon_waits_its_recovery_before_it_fires(string weapon, float recovery)
     {
         using var yard = new WeaponYard();
         var held = yard.Hold(weapon);
@@ -292,7 +292,7 @@ public sealed class WeaponFiringTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void AShotFlashesTheMuzzleAndKicksTheViewUpAndBothSettleAgain(bool flashBuiltHidden)
+    public void A_shot_flashes_the_muzzle_and_kicks_the_view_up_and_both_settle_again(bool flashBuiltHidden)
     {
         using var yard = new WeaponYard();
         ShapeRenderer? flash = null;

@@ -8,7 +8,7 @@ namespace Tarnwick.Game.Tests.Player;
 public sealed class WeaponModesTests
 {
     [Fact]
-    public void ASemiAutomaticWeaponFiresOncePerPress()
+    public void A_semi_automatic_weapon_fires_once_per_press()
     {
         using var yard = new WeaponYard();
         var pistol = yard.Hold("M1911");
@@ -19,7 +19,7 @@ public sealed class WeaponModesTests
     }
 
     [Fact]
-    public void TheSelectorCyclesBurstsFullAutoAndSingleShots()
+    public void The_selector_cycles_bursts_full_auto_and_single_shots()
     {
         using var yard = new WeaponYard();
         var carbine = yard.Hold("M4");
@@ -44,7 +44,7 @@ public sealed class WeaponModesTests
     }
 
     [Fact]
-    public void AWeaponTakenUpAgainThroughTheInventoryKeepsItsBurstsAndItsSelector()
+    public void A_weapon_taken_up_again_through_the_inventory_keeps_its_bursts_and_its_selector()
     {
         using var yard = new WeaponYard();
         yard.StepSeconds(2.5f);
@@ -63,7 +63,7 @@ public sealed class WeaponModesTests
     }
 
     [Fact]
-    public void AGunWithNothingLeftClicksOncePerPressAndFiresNothing()
+    public void A_gun_with_nothing_left_clicks_once_per_press_and_fires_nothing()
     {
         using var yard = new WeaponYard();
         var rifle = yard.Hold("AK47", configure: w => { w.noammoSnd = WeaponYard.Tone(0.05f); w.bulletsLeft = 0; w.ammo = 0; });
@@ -85,7 +85,7 @@ public sealed class WeaponModesTests
     }
 
     [Fact]
-    public void BladeStrokesSwingLeftThenRightAndLandTheirHitAfterTheSwingDelay()
+    public void Blade_strokes_swing_left_then_right_and_land_their_hit_after_the_swing_delay()
     {
         using var yard = new WeaponYard(1.4f);
         var soldier = yard.Soldiers[0];
@@ -110,7 +110,7 @@ public sealed class WeaponModesTests
     }
 
     [Fact]
-    public void AStrokeBeforeTheLastHasLandedReplacesIt()
+    public void A_stroke_before_the_last_has_landed_replaces_it()
     {
         using var yard = new WeaponYard(1.4f);
         var soldier = yard.Soldiers[0];
@@ -127,7 +127,7 @@ public sealed class WeaponModesTests
     }
 
     [Fact]
-    public void FullAutoAllocatesNothingPerShotOnceWarm()
+    public void Full_auto_allocates_nothing_per_shot_once_warm()
     {
         using var yard = new WeaponYard();
         var rifle = yard.Hold("AK47", configure: w => { w.fireSnd = WeaponYard.Tone(0.2f); w.unlimitedWeapons = true; });
