@@ -1,9 +1,10 @@
 using Tarnwick.Game.Content;
 using Tarnwick.Game.Mission;
+using Tarnwick.Game.Player;
 
 namespace Tarnwick.Game.Tests.Player;
 
-/// <summary>Later missions on easy won with the first rifle alone, so their soldiers' pace stays fair for a player who only aims and fires.</summary>
+/// <summary>Later missions on easy won with one firearm, so their soldiers' pace stays fair for a player who only aims and fires.</summary>
 public sealed class EasyMissionFightTests
 {
     private const int Easy = 1;
@@ -12,15 +13,21 @@ public sealed class EasyMissionFightTests
     private const double FightLimit = 300;
 
     [Theory]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(7)]
-    public void Holding_fire_on_each_soldier_in_turn_with_the_rifle_wins_the_mission_without_god_mode(int mission)
+    [InlineData(2, "AK47")]
+    [InlineData(3, "AK47")]
+    [InlineData(6, "AK47")]
+    [InlineData(7, "AK47")]
+    [InlineData(9, "AK47")]
+    [InlineData(12, "M4")]
+    public void Holding_fire_on_each_soldier_in_turn_with_one_firearm_wins_the_mission_without_god_mode(int mission, string weapon)
     {
         using var fight = new MissionFight(mission, Easy);
-        var soldiers = TotalEnemies.remainingEnemies;
-        Assert.True(soldiers > 0);
-        Assert.Equal(WeaponTable.FirstWeapon, fight.Inventory.currentWeapon);
+        Assert.True(TotalEnemies.remainingEnemies > 0);
+
+        // The inventory takes no number key until the player has settled in.
+        fight.Game.RunSeconds(PlayerWeapons.SettleStart);
+        fight.SelectSlot(IndexOf(weapon));
+        Assert.Equal(weapon, fight.InHand.Object.Name);
 
         fight.Fight(FightLimit);
 
@@ -29,5 +36,18 @@ public sealed class EasyMissionFightTests
         Assert.Equal(0, TotalEnemies.remainingEnemies);
         Assert.Empty(fight.LiveSoldiers());
         Assert.True(LevelCompletion.isLevelCompleted);
+    }
+
+    private static int IndexOf(string weapon)
+    {
+        for (var slot = 0; slot < WeaponTable.Slots.Count; slot++)
+        {
+            if (WeaponTable.Slots[slot].Name == weapon)
+            {
+                return slot;
+            }
+        }
+
+        throw new ArgumentException($"No weapon named {weapon}.", nameof(weapon));
     }
 }
