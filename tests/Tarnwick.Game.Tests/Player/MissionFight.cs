@@ -36,7 +36,11 @@ internal sealed class MissionFight : IDisposable
         beforeLaunch?.Invoke(Game);
         Game.Launch(new LaunchOptions { Mission = mission, Difficulty = difficulty });
         Game.Step();
-        Game.Press("HUD/Guide_Canvas/Guide_Panel/Continue");
+        // Only a mission with guide text opens on its guide's panel.
+        if (Game.Find("Guide_Panel") is not null)
+        {
+            Game.Press("HUD/Guide_Canvas/Guide_Panel/Continue");
+        }
         Game.Step(40);
     }
 
