@@ -459,13 +459,7 @@ public sealed class PlayerWeapons : Component
             aSource.PlayOnce(changesnd);
         }
 
-        if (CameraAnimation is { } camera && camera.Has(WeaponClipNames.CameraSwitch))
-        {
-            var clip = camera[WeaponClipNames.CameraSwitch];
-            clip.Speed = 1f;
-            clip.Rewind();
-            camera.FadeTo(WeaponClipNames.CameraSwitch, 0.1f);
-        }
+        OptionalClips.Replay(CameraAnimation, WeaponClipNames.CameraSwitch, 1f, 0.1f);
     }
 
     /// <summary>The old weapon goes down its sprint pose, or is down at once while the player sprints.</summary>

@@ -298,11 +298,9 @@ public sealed partial class WeaponBehavior
             return swingWait;
         }
 
-        if (useWeaponKick && ClipOf(MeshAnimation, WeaponClipNames.Fire) is { } kick)
+        if (useWeaponKick)
         {
-            kick.Speed = fireAnimSpeed;
-            kick.Rewind();
-            MeshAnimation!.FadeTo(WeaponClipNames.Fire, fireAnimFadeSpeed);
+            OptionalClips.Replay(MeshAnimation, WeaponClipNames.Fire, fireAnimSpeed, fireAnimFadeSpeed);
         }
 
         TakeRound();
@@ -319,14 +317,8 @@ public sealed partial class WeaponBehavior
     {
         var left = !swingSide;
         swingSide = left;
-        if (ClipOf(CameraAnimation, left ? WeaponClipNames.CameraMeleeSwingLeft : WeaponClipNames.CameraMeleeSwingRight) is { } camera)
-        {
-            camera.Speed = left ? 1.6f : 1.7f;
-            camera.Rewind();
-            CameraAnimation!.FadeTo(camera.Name, 0.35f);
-        }
-
-        if (ClipOf(MeshAnimation, left ? WeaponClipNames.MeleeSwingLeft : WeaponClipNames.MeleeSwingRight) is { } model)
+        OptionalClips.Replay(CameraAnimation, left ? WeaponClipNames.CameraMeleeSwingLeft : WeaponClipNames.CameraMeleeSwingRight, left ? 1.6f : 1.7f, 0.35f);
+        if (OptionalClips.Find(MeshAnimation, left ? WeaponClipNames.MeleeSwingLeft : WeaponClipNames.MeleeSwingRight) is { } model)
         {
             model.Speed = fireAnimSpeed;
             MeshAnimation!.FadeTo(model.Name, 0.1f);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tarnwick.Engine.Animation;
 using Tarnwick.Engine.Audio;
 using Tarnwick.Engine.Routines;
 using Tarnwick.Engine.Ui;
@@ -171,8 +170,8 @@ public sealed partial class WeaponBehavior
         if (whole)
         {
             PlayReloadSound(reloadSnd);
-            PlayReloadMove(CameraAnimation, MagazineCameraMove(), 1f);
-            PlayReloadMove(MeshAnimation, WeaponClipNames.Reload, reloadAnimSpeed);
+            OptionalClips.Replay(CameraAnimation, MagazineCameraMove(), 1f, ReloadCrossFade);
+            OptionalClips.Replay(MeshAnimation, WeaponClipNames.Reload, reloadAnimSpeed, ReloadCrossFade);
         }
 
         SetReloadFlag(true);
@@ -242,8 +241,8 @@ public sealed partial class WeaponBehavior
         }
 
         PlayReloadSound(sound);
-        PlayReloadMove(MeshAnimation, WeaponClipNames.Reload, meshSpeed);
-        PlayReloadMove(CameraAnimation, WeaponClipNames.CameraReloadSingle, 1f);
+        OptionalClips.Replay(MeshAnimation, WeaponClipNames.Reload, meshSpeed, ReloadCrossFade);
+        OptionalClips.Replay(CameraAnimation, WeaponClipNames.CameraReloadSingle, 1f, ReloadCrossFade);
         reloadEndTime = now;
     }
 
@@ -271,7 +270,7 @@ public sealed partial class WeaponBehavior
         }
 
         ForgetShellReload();
-        if (ClipOf(MeshAnimation, WeaponClipNames.Neutral) is { } neutral)
+        if (OptionalClips.Find(MeshAnimation, WeaponClipNames.Neutral) is { } neutral)
         {
             neutral.Speed = 1.5f;
             MeshAnimation!.Play(WeaponClipNames.Neutral);
@@ -327,10 +326,10 @@ public sealed partial class WeaponBehavior
             StartRoutine(ReloadRoutineName, Reload());
             if (LoadsWholeMagazine)
             {
-                SetClipSpeed(MeshAnimation, WeaponClipNames.Reload, reloadAnimSpeed);
+                OptionalClips.SetSpeed(MeshAnimation, WeaponClipNames.Reload, reloadAnimSpeed);
             }
 
-            SetClipSpeed(MeshAnimation, WeaponClipNames.Ready, readyAnimSpeed);
+            OptionalClips.SetSpeed(MeshAnimation, WeaponClipNames.Ready, readyAnimSpeed);
         }
 
         if (InputComponent is { reloadPress: true } bridge)
@@ -414,15 +413,11 @@ public sealed partial class WeaponBehavior
         SetReloadFlag(false);
         StopRoutine(ReloadRoutineName);
         ResetShellReload();
-        if (CameraAnimation is { } camera)
+        foreach (var move in CameraReloadMoves)
         {
-            foreach (var move in CameraReloadMoves)
+            if (OptionalClips.Find(CameraAnimation, move) is { } clip)
             {
-                if (camera.Has(move))
-                {
-                    var clip = camera[move];
-                    clip.Time = clip.Length;
-                }
+                clip.Time = clip.Length;
             }
         }
 
@@ -445,11 +440,11 @@ public sealed partial class WeaponBehavior
             otherfx.Clip = null;
         }
 
-        if (whole && MeshAnimation is { } model && model.Has(WeaponClipNames.Reload))
+        if (whole && OptionalClips.Find(MeshAnimation, WeaponClipNames.Reload) is { } reload)
         {
             // The magazine goes back: the reload plays backwards from where it got to.
-            model[WeaponClipNames.Reload].Speed = -1.5f * reloadAnimSpeed;
-            model.FadeTo(WeaponClipNames.Reload, ReloadCrossFade);
+            reload.Speed = -1.5f * reloadAnimSpeed;
+            MeshAnimation!.FadeTo(WeaponClipNames.Reload, ReloadCrossFade);
         }
     }
 
@@ -507,19 +502,5 @@ public sealed partial class WeaponBehavior
         otherfx.Pitch = Random.Range(LoweredPitchShare, 1f) * Clock.TimeScale;
         otherfx.Clip = sound;
         otherfx.Play();
-    }
-
-    /// <summary>Starts a clip over at <paramref name="speed"/>, cross-faded in.</summary>
-    private static void PlayReloadMove(ClipPlayer? player, string name, float speed)
-    {
-        if (player is null || !player.Has(name))
-        {
-            return;
-        }
-
-        var clip = player[name];
-        clip.Speed = speed;
-        clip.Rewind();
-        player.FadeTo(name, ReloadCrossFade);
     }
 }

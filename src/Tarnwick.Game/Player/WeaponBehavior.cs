@@ -389,11 +389,11 @@ public sealed partial class WeaponBehavior : Component
         shotSpreadAmt = shotSpread;
 
         // At rest the sprint poses sit wound back, so a sprint plays them forward from the start.
-        SetClipSpeed(WeaponAnimation, WeaponClipNames.RifleSprinting, -1.5f);
-        SetClipSpeed(WeaponAnimation, WeaponClipNames.PistolSprinting, -1.5f);
-        SetClipSpeed(MeshAnimation, WeaponClipNames.Fire, fireAnimSpeed);
-        SetClipSpeed(MeshAnimation, WeaponClipNames.Ready, readyAnimSpeed);
-        SetClipSpeed(MeshAnimation, WeaponClipNames.Reload, reloadAnimSpeed);
+        OptionalClips.SetSpeed(WeaponAnimation, WeaponClipNames.RifleSprinting, -1.5f);
+        OptionalClips.SetSpeed(WeaponAnimation, WeaponClipNames.PistolSprinting, -1.5f);
+        OptionalClips.SetSpeed(MeshAnimation, WeaponClipNames.Fire, fireAnimSpeed);
+        OptionalClips.SetSpeed(MeshAnimation, WeaponClipNames.Ready, readyAnimSpeed);
+        OptionalClips.SetSpeed(MeshAnimation, WeaponClipNames.Reload, reloadAnimSpeed);
         UpdateAmmoText();
         recoveryTimeAmt = PistolSprintAnim ? PistolRecoveryTime : RifleRecoveryTime;
     }
@@ -424,7 +424,7 @@ public sealed partial class WeaponBehavior : Component
 
             // A shell-by-shell weapon comes up already worked, not mid-action.
             var worked = bulletsToReload != bulletsPerClip;
-            if (worked && ClipOf(MeshAnimation, WeaponClipNames.Fire) is { } fired)
+            if (worked && OptionalClips.Find(MeshAnimation, WeaponClipNames.Fire) is { } fired)
             {
                 fired.Progress = 1f;
             }
@@ -435,7 +435,7 @@ public sealed partial class WeaponBehavior : Component
                 otherfx.PlayOnce(readySnd);
             }
 
-            if (ClipOf(MeshAnimation, WeaponClipNames.Ready) is { } clip)
+            if (OptionalClips.Find(MeshAnimation, WeaponClipNames.Ready) is { } clip)
             {
                 clip.Speed = readyAnimSpeed;
 
@@ -474,7 +474,7 @@ public sealed partial class WeaponBehavior : Component
 
         if (vitals.hitPoints < 1f)
         {
-            if (ClipOf(MeshAnimation, WeaponClipNames.Fire) is not null)
+            if (OptionalClips.Find(MeshAnimation, WeaponClipNames.Fire) is not null)
             {
                 MeshAnimation!.Stop(WeaponClipNames.Fire);
             }
@@ -498,20 +498,9 @@ public sealed partial class WeaponBehavior : Component
     /// How far up the sprint pose is, as a share of its clip: 0 at rest or without the clip. A pose
     /// stopped where it was (a weapon taken up standing, put away lowered) holds the model no more.
     /// </summary>
-    private float SprintPoseProgress => ClipOf(WeaponAnimation, SprintClip) is { IsPlaying: true } pose ? pose.Progress : 0f;
+    private float SprintPoseProgress => OptionalClips.Find(WeaponAnimation, SprintClip) is { IsPlaying: true } pose ? pose.Progress : 0f;
 
     private float FlashFadeSpeed() => projectileCount > 1 ? 2f : semiAuto ? 3.5f : 6.5f;
-
-    private static ClipPlayback? ClipOf(ClipPlayer? player, string name) =>
-        player is not null && player.Has(name) ? player[name] : null;
-
-    private static void SetClipSpeed(ClipPlayer? player, string name, float speed)
-    {
-        if (ClipOf(player, name) is { } clip)
-        {
-            clip.Speed = speed;
-        }
-    }
 
     private static void SetSourceClip(SoundSource? source, SoundClip? clip)
     {
@@ -556,7 +545,7 @@ public sealed partial class WeaponBehavior : Component
                 inventory.sprintSwitchTime = now;
             }
 
-            if (ClipOf(WeaponAnimation, SprintClip) is { } pose)
+            if (OptionalClips.Find(WeaponAnimation, SprintClip) is { } pose)
             {
                 var speed = PistolSprintAnim ? 4f : 2f;
                 pose.Speed = lower ? speed : -speed;
