@@ -28,8 +28,7 @@ public sealed partial class WeaponBehavior
     {
         if (!Mainmenu.autoShootStatus || LevelCompletion.isLevelCompleted)
         {
-            raycastedTag = "";
-            CancelAllCalls();
+            StopPendingShots();
             return;
         }
 
@@ -61,8 +60,23 @@ public sealed partial class WeaponBehavior
         }
         else
         {
-            raycastedTag = "";
-            CancelAllCalls();
+            StopPendingShots();
         }
+    }
+
+    /// <summary>
+    /// Empties the tag and cancels the weapon's delayed calls. The only ones it makes are sniper shots,
+    /// scheduled together with the tag, so with the tag empty there is nothing to cancel and the
+    /// scheduler's list is not walked every frame auto-shoot is off.
+    /// </summary>
+    private void StopPendingShots()
+    {
+        if (raycastedTag.Length == 0)
+        {
+            return;
+        }
+
+        raycastedTag = "";
+        CancelAllCalls();
     }
 }
