@@ -1,7 +1,6 @@
 using Tarnwick.Engine.Loop;
 using Tarnwick.Engine.Scenes;
 using Tarnwick.Game.Frame;
-using Tarnwick.Game.Frontend;
 
 namespace Tarnwick.Game.Scenes;
 
@@ -13,9 +12,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
 
     public void Build(Scene scene)
     {
-        var controller = scene.CreateObject(ControllerName);
-        controller.Add<Mainmenu>();
-        controller.Add<LevelsUnlocker>();
+        scene.CreateObject(ControllerName);
         TitleCard.Build(scene, "Main menu");
 
         // Taking the notice as the menu is built shows it once, however often the menu loads afterwards.

@@ -1,0 +1,34 @@
+using Tarnwick.Engine.Scenes;
+using Tarnwick.Engine.Ui;
+using Tarnwick.Game.Frame;
+
+namespace Tarnwick.Game.Frontend;
+
+/// <summary>A second look-sensitivity slider for screens other than the menu's own, such as the pause settings.</summary>
+public sealed class Sensitivity : Component
+{
+    private float lookSensitivity;
+
+    public Slider? SensitivitySlider;
+    public Label? SensitivitySliderText;
+
+    /// <summary>The sensitivity this slider last showed or set.</summary>
+    public float LookSensitivity => lookSensitivity;
+
+    /// <summary>The slider moved: the saved value and the missions' value follow it.</summary>
+    public void OnSensitivityChange()
+    {
+        var value = Required.Field(SensitivitySlider, this).Value;
+        Required.Field(SensitivitySliderText, this).Text = Mainmenu.SensitivityText(value);
+        Prefs.SetFloat(PrefKeys.Sensitivity, value);
+        Mainmenu.sensitivity = value;
+        lookSensitivity = value;
+    }
+
+    protected override void OnFirstRun()
+    {
+        lookSensitivity = Mainmenu.sensitivity;
+        Required.Field(SensitivitySliderText, this).Text = Mainmenu.SensitivityText(lookSensitivity);
+        Required.Field(SensitivitySlider, this).SetValueQuietly(lookSensitivity);
+    }
+}
