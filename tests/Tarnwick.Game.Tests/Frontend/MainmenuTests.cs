@@ -116,6 +116,22 @@ public sealed class MainmenuTests
         menu.AssertHidden("godMode_On", "godWeapons_On", "allWeapons_On");
         Assert.Equal((1, 1, 0), SavedCheats(menu));
 
+    }
+
+    [Fact]
+    public void Cheats_first_seen_open_are_switched_off_once_the_unlocker_finds_them_locked()
+    {
+        using var menu = new MenuFixture(game =>
+        {
+            game.Prefs.SetInt(PrefKeys.MissionsState, 14);
+            game.Prefs.SetInt(PrefKeys.GodMode, 1);
+
+            // The menu reads the cheats before the unlocker has judged the progress, so it first sees them open.
+            LevelsUnlocker.allLevelsCompleted = true;
+        });
+
+        Assert.All(CheatFaces, face => Assert.False(menu.Face(face).Interactable));
+
         // The flag is off whatever was saved, so a flip from code turns God mode on rather than off.
         menu.Menu.GODMODE();
         Assert.Equal(1, menu.Game.Prefs.GetInt(PrefKeys.GodMode));

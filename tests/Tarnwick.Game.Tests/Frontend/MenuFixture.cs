@@ -18,7 +18,6 @@ namespace Tarnwick.Game.Tests.Frontend;
 /// its field, fifteen mission buttons with their faces, and a second sensitivity slider wired as a screen
 /// would wire it. Panels start the other way round from what the menu's set-up makes of them, so a
 /// set-up that forgets one shows; the difficulty panel starts hidden, as a menu authors it.
-/// <c>beforeLoad</c> sets saved entries before the scene first starts.
 /// </summary>
 internal sealed class MenuFixture : IDisposable
 {
@@ -35,14 +34,18 @@ internal sealed class MenuFixture : IDisposable
 
     private readonly TempFolder folder = new();
 
-    public MenuFixture(Action<GameHost>? beforeLoad = null, bool unlockedMissions = false, bool withAds = false)
+    /// <param name="beforeLoad">Sets saved entries before the menu first starts.</param>
+    /// <param name="unlockedMissions">The unlocker's own switch that opens everything.</param>
+    /// <param name="withAds">An ad manager with a recording library, kept across loads.</param>
+    /// <param name="firstMissionLocked">Mission 1's button starts not interactable, to show nothing touches it.</param>
+    public MenuFixture(Action<GameHost>? beforeLoad = null, bool unlockedMissions = false, bool withAds = false, bool firstMissionLocked = false)
     {
         Ads = withAds ? new RecordingAdsSdk() : null;
         Game = GameHost.CreateHeadless(folder.Path);
         try
         {
             beforeLoad?.Invoke(Game);
-            Game.Runtime.Scenes.Bind(SceneIndex, new Builder(this, unlockedMissions));
+            Game.Runtime.Scenes.Bind(SceneIndex, new Builder(this, unlockedMissions, firstMissionLocked));
             Game.LoadScene(SceneIndex);
         }
         catch
@@ -125,7 +128,7 @@ internal sealed class MenuFixture : IDisposable
         private static Sprite One(string name) => Sprite.FromPixels(name, 1, 1, [255, 255, 255, 255]);
     }
 
-    private sealed class Builder(MenuFixture fixture, bool unlockedMissions) : ISceneBuilder
+    private sealed class Builder(MenuFixture fixture, bool unlockedMissions, bool firstMissionLocked) : ISceneBuilder
     {
         public void Build(Scene scene)
         {
@@ -204,6 +207,7 @@ internal sealed class MenuFixture : IDisposable
                 detail.missionBriefings.Add(Panel(scene, string.Create(CultureInfo.InvariantCulture, $"Briefing {n}")));
             }
 
+            menu.selectedMissionButton[0].Interactable = !firstMissionLocked;
             menu.normalMissionSprite.AddRange(Faces.Normal);
             menu.selectedMissionSprite.AddRange(Faces.Highlighted);
             unlocker.unlockedMissions = unlockedMissions;
