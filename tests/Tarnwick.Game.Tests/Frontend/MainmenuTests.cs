@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tarnwick.Engine.Application;
 using Tarnwick.Game.Frame;
 using Tarnwick.Game.Frontend;
 using Tarnwick.Game.Tests.Mission;
@@ -55,7 +56,9 @@ public sealed class MainmenuTests
     [InlineData(0.4532117f, 0.45f, "0.45", 0.45f, 0.45f)]
     [InlineData(5f, 2f, "2", 2f, 2f)]
     [InlineData(0.05f, 0.1f, "0.1", 0.1f, 0.1f)]
+    [InlineData(float.PositiveInfinity, 2f, "2", 2f, 2f)]
     [InlineData(-0.3f, MenuFixture.AuthoredSensitivity, "authored", -0.3f, 0.35f)]
+    [InlineData(float.NaN, MenuFixture.AuthoredSensitivity, "authored", float.NaN, 0.35f)]
     public void A_saved_sensitivity_reaches_slider_label_store_and_missions_unless_it_is_negative(float saved, float slider, string label, float stored, float forMissions)
     {
         using var menu = new MenuFixture(game => game.Prefs.SetFloat(PrefKeys.Sensitivity, saved));
@@ -178,6 +181,30 @@ public sealed class MainmenuTests
         Assert.False(menu.Source.IsPlaying);
     }
 
+    [Theory]
+    [InlineData(nameof(Mainmenu.MoreGamesFunction), "https://example.org/more")]
+    [InlineData(nameof(Mainmenu.RateItFunction), "https://example.org/rate")]
+    [InlineData(nameof(Mainmenu.SkipfrondFunction), "https://example.org/skipfrond")]
+    [InlineData(nameof(Mainmenu.QuarrelmoorFunction), "https://example.org/quarrelmoor")]
+    public void Each_link_button_clicks_and_opens_its_own_configured_address(string button, string address)
+    {
+        using var menu = new MenuFixture();
+        var opened = new RecordingLinkOpener();
+        menu.Game.Runtime.App.LinkOpener = opened;
+        Action press = button switch
+        {
+            nameof(Mainmenu.MoreGamesFunction) => menu.Menu.MoreGamesFunction,
+            nameof(Mainmenu.RateItFunction) => menu.Menu.RateItFunction,
+            nameof(Mainmenu.SkipfrondFunction) => menu.Menu.SkipfrondFunction,
+            _ => menu.Menu.QuarrelmoorFunction,
+        };
+
+        press();
+
+        Assert.Equal([address], opened.Links);
+        Assert.True(menu.Source.IsPlaying);
+    }
+
     [Fact]
     public void Launch_with_no_mission_chosen_does_nothing_not_even_an_ad()
     {
@@ -285,6 +312,13 @@ public sealed class MainmenuTests
         menu.Menu.SettingsPanel();
         Assert.True(menu.Menu.SettingsOpen);
         menu.AssertShown("Settings_Panel");
+    }
+
+    private sealed class RecordingLinkOpener : ILinkOpener
+    {
+        public List<string> Links { get; } = [];
+
+        public void Open(string url) => Links.Add(url);
     }
 
     private static (int, int, int) SavedCheats(MenuFixture menu) =>
