@@ -46,8 +46,7 @@ public sealed class MainmenuTests
         Assert.Equal(0.45f, menu.Game.Prefs.GetFloat(PrefKeys.Sensitivity));
         Assert.Equal(0.45f, Mainmenu.sensitivity);
         Assert.False(Mainmenu.autoShootStatus);
-        menu.AssertShown("autoShoot_Off");
-        menu.AssertHidden("autoShoot_On");
+        menu.AssertFaces("autoShoot_On", "autoShoot_Off", on: false);
     }
 
     [Theory]
@@ -89,17 +88,7 @@ public sealed class MainmenuTests
     {
         using var menu = new MenuFixture(game => game.Prefs.SetInt(PrefKeys.AutoShoot, saved));
         Assert.Equal(startsOn, Mainmenu.autoShootStatus);
-        AssertAutoShootFaces(menu, startsOn);
-
-        foreach (var on in new[] { !startsOn, startsOn })
-        {
-            menu.Menu.AutoShoot();
-
-            Assert.Equal(on, Mainmenu.autoShootStatus);
-            Assert.Equal(on ? 1 : 0, menu.Game.Prefs.GetInt(PrefKeys.AutoShoot));
-            AssertAutoShootFaces(menu, on);
-        }
-
+        menu.AssertEachFlipStoresAndSwapsFaces(startsOn, menu.Menu.AutoShoot, PrefKeys.AutoShoot, "autoShoot_On", "autoShoot_Off", () => Mainmenu.autoShootStatus);
         Assert.True(menu.Source.IsPlaying);
     }
 
@@ -166,16 +155,7 @@ public sealed class MainmenuTests
         for (var i = 0; i < cheats.Length; i++)
         {
             var (key, face, flip) = cheats[i];
-            var on = saved[i] == 1;
-            AssertCheatFaces(menu, face, on);
-
-            flip();
-            Assert.Equal(on ? 0 : 1, menu.Game.Prefs.GetInt(key));
-            AssertCheatFaces(menu, face, !on);
-
-            flip();
-            Assert.Equal(on ? 1 : 0, menu.Game.Prefs.GetInt(key));
-            AssertCheatFaces(menu, face, on);
+            menu.AssertEachFlipStoresAndSwapsFaces(saved[i] == 1, flip, key, face + "_On", face + "_Off");
         }
 
         Assert.False(menu.Source.IsPlaying);
@@ -323,17 +303,4 @@ public sealed class MainmenuTests
 
     private static (int, int, int) SavedCheats(MenuFixture menu) =>
         (menu.Game.Prefs.GetInt(PrefKeys.GodMode), menu.Game.Prefs.GetInt(PrefKeys.GodWeapons), menu.Game.Prefs.GetInt(PrefKeys.AllWeapons));
-
-    private static void AssertCheatFaces(MenuFixture menu, string cheat, bool on)
-    {
-        Assert.Equal(on, menu.IsActive(cheat + "_On"));
-        Assert.Equal(!on, menu.IsActive(cheat + "_Off"));
-    }
-
-    private static void AssertAutoShootFaces(MenuFixture menu, bool on)
-    {
-        Assert.Equal(on, menu.IsActive("autoShoot_On"));
-        Assert.Equal(!on, menu.IsActive("autoShoot_Off"));
-    }
-
 }

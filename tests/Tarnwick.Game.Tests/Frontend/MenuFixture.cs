@@ -102,6 +102,35 @@ internal sealed class MenuFixture : IDisposable
     public void AssertHidden(params string[] names) =>
         Assert.All(names, name => Assert.False(IsActive(name), $"{name} should be hidden."));
 
+    /// <summary>The on face is shown and the off face hidden, or the other way round.</summary>
+    public void AssertFaces(string onFace, string offFace, bool on)
+    {
+        Assert.Equal(on, IsActive(onFace));
+        Assert.Equal(!on, IsActive(offFace));
+    }
+
+    /// <summary>
+    /// Flips a two-faced yes/no option twice from <paramref name="startsOn"/>: each flip turns it over
+    /// (and <paramref name="flag"/>, where the option has one to see), stores 1 or 0 under
+    /// <paramref name="key"/> at once and swaps the faces.
+    /// </summary>
+    public void AssertEachFlipStoresAndSwapsFaces(bool startsOn, Action flip, string key, string onFace, string offFace, Func<bool>? flag = null)
+    {
+        AssertFaces(onFace, offFace, startsOn);
+        foreach (var on in new[] { !startsOn, startsOn })
+        {
+            flip();
+
+            if (flag is not null)
+            {
+                Assert.Equal(on, flag());
+            }
+
+            Assert.Equal(on ? 1 : 0, Game.Prefs.GetInt(key));
+            AssertFaces(onFace, offFace, on);
+        }
+    }
+
     /// <summary>Starts the menu afresh on the same store, as coming back to it from a mission does.</summary>
     public void Reload() => Game.LoadScene(SceneIndex);
 

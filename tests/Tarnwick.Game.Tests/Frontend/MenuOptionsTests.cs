@@ -21,16 +21,8 @@ public sealed class MenuOptionsTests
             }
         });
         Assert.Equal(startsOn, Settings.showHealth);
-        AssertHealthBarFaces(menu, startsOn);
 
-        foreach (var on in new[] { !startsOn, startsOn })
-        {
-            menu.Settings.updateHealthBarSetting();
-
-            Assert.Equal(on, Settings.showHealth);
-            Assert.Equal(on ? 1 : 0, menu.Game.Prefs.GetInt(PrefKeys.EnemyHealthBarStatus));
-            AssertHealthBarFaces(menu, on);
-        }
+        menu.AssertEachFlipStoresAndSwapsFaces(startsOn, menu.Settings.updateHealthBarSetting, PrefKeys.EnemyHealthBarStatus, "healthbar_trueImg", "healthbar_falseImg", () => Settings.showHealth);
     }
 
     [Fact]
@@ -55,7 +47,7 @@ public sealed class MenuOptionsTests
 
         menu.Reload();
         Assert.False(Settings.showHealth);
-        AssertHealthBarFaces(menu, on: false);
+        menu.AssertFaces("healthbar_trueImg", "healthbar_falseImg", on: false);
     }
 
     [Theory]
@@ -132,10 +124,4 @@ public sealed class MenuOptionsTests
 
     private static Engine.Scenes.SceneObject HudObject(GameHost game, string path) =>
         game.Runtime.ActiveScene.FindPath(path) ?? throw new InvalidOperationException($"No '{path}' in the mission.");
-
-    private static void AssertHealthBarFaces(MenuFixture menu, bool on)
-    {
-        Assert.Equal(on, menu.IsActive("healthbar_trueImg"));
-        Assert.Equal(!on, menu.IsActive("healthbar_falseImg"));
-    }
 }
