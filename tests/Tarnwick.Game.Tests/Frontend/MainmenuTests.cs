@@ -37,6 +37,18 @@ public sealed class MainmenuTests
     }
 
     [Fact]
+    public void Back_from_a_mission_the_menu_keeps_its_mission_until_the_main_panel_is_shown_again()
+    {
+        using var menu = new MenuFixture(_ => Mainmenu.selectedLevel = 16);
+
+        Assert.Equal(16, Mainmenu.selectedLevel);
+        Assert.False(menu.Menu.launchButton!.Interactable);
+
+        menu.Menu.MainmenuPanel();
+        Assert.Equal(0, Mainmenu.selectedLevel);
+    }
+
+    [Fact]
     public void A_first_start_puts_the_slider_at_the_default_sensitivity_stores_it_and_shows_auto_shoot_off()
     {
         using var menu = new MenuFixture();
