@@ -1,18 +1,24 @@
+using System.Globalization;
+
 namespace Tarnwick.Engine.Ui;
 
 /// <summary>
 /// A value between a minimum and a maximum that a finger sets by pressing or dragging along the
-/// slider's own box, left to right. The value is always clamped (and, when <see cref="WholeNumbers"/>
-/// is set, rounded to a whole number inside the range if it holds one); <see cref="ValueChanged"/> is raised only when it really
-/// changes, by a finger, by <see cref="Value"/>, by a new range or by turning on whole numbers, and never by
-/// <see cref="SetValueQuietly"/>.
+/// slider's own box, left to right. The value is always clamped and, with a <see cref="Step"/>, rounded
+/// to the nearest multiple of the step inside the range if the range holds one; <see cref="ValueChanged"/>
+/// is raised only when it really changes, by a finger, by <see cref="Value"/>, by a new range or by a new
+/// step, and never by <see cref="SetValueQuietly"/>.
 /// </summary>
 public sealed class Slider : UiControl, IFingerDownReceiver, IFingerDragReceiver
 {
     private float minimum;
     private float maximum = 1f;
     private float value;
-    private bool wholeNumbers;
+    private float step;
+
+    // The step as the decimal it was written as (0.01, not the float's 0.0099999998), so n steps land
+    // on the float nearest n hundredths.
+    private double exactStep;
     private LayoutBox? fill;
     private LayoutBox? handle;
 
@@ -23,14 +29,32 @@ public sealed class Slider : UiControl, IFingerDownReceiver, IFingerDragReceiver
 
     public float Maximum => maximum;
 
-    public bool WholeNumbers
+    /// <summary>
+    /// The spacing of the values the slider keeps, counted from zero (0.01 keeps two decimals); 0 keeps
+    /// any value. Each kept value is the float nearest its decimal, so a step of 0.01 reads back as 0.45,
+    /// never as 0.4500001.
+    /// </summary>
+    public float Step
     {
-        get => wholeNumbers;
+        get => step;
         set
         {
-            wholeNumbers = value;
+            if (!float.IsFinite(value) || value < 0f)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "A slider's step must be 0 (any value) or a positive number.");
+            }
+
+            step = value;
+            exactStep = double.Parse(value.ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
             SetValue(this.value, notify: true);
         }
+    }
+
+    /// <summary>Keeps whole numbers only: the same as a <see cref="Step"/> of 1; turning it off lets any value through.</summary>
+    public bool WholeNumbers
+    {
+        get => step == 1f;
+        set => Step = value ? 1f : 0f;
     }
 
     public float Value
@@ -111,16 +135,11 @@ public sealed class Slider : UiControl, IFingerDownReceiver, IFingerDragReceiver
         }
 
         newValue = Math.Clamp(newValue, minimum, maximum);
-        if (wholeNumbers)
+        if (step > 0f)
         {
-            // The nearest whole number inside the range, so an end that is not whole is never the value.
-            var low = MathF.Ceiling(minimum);
-            var high = MathF.Floor(maximum);
-            if (low <= high)
-            {
-                newValue = Math.Clamp(MathF.Round(newValue, MidpointRounding.AwayFromZero), low, high);
-            }
+            newValue = NearestStepInRange(newValue);
         }
+
         if (newValue == value)
         {
             return;
@@ -132,6 +151,27 @@ public sealed class Slider : UiControl, IFingerDownReceiver, IFingerDragReceiver
         {
             ValueChanged?.Invoke(value);
         }
+    }
+
+    /// <summary>
+    /// The multiple of the step nearest <paramref name="clamped"/> that lies inside the range, or
+    /// <paramref name="clamped"/> itself when the range holds none.
+    /// </summary>
+    private float NearestStepInRange(float clamped)
+    {
+        // Counted and multiplied in double, then cast once, so no float rounding piles up.
+        var count = Math.Round(clamped / exactStep, MidpointRounding.AwayFromZero);
+        var kept = (float)(count * exactStep);
+        if (kept < minimum)
+        {
+            kept = (float)((count + 1d) * exactStep);
+        }
+        else if (kept > maximum)
+        {
+            kept = (float)((count - 1d) * exactStep);
+        }
+
+        return kept >= minimum && kept <= maximum ? kept : clamped;
     }
 
     private void PlaceParts()

@@ -6,8 +6,8 @@ using Tarnwick.Game.Frame;
 namespace Tarnwick.Game.Frontend;
 
 /// <summary>
-/// The mission briefings: choosing a mission swaps the list's hint for that mission's briefing, and
-/// the briefing's own accept button loads the mission at the saved difficulty.
+/// The mission briefings: choosing a mission in the scrolling list puts the list away and shows that
+/// mission's briefing, whose own accept button loads the mission at the saved difficulty.
 /// </summary>
 public sealed class MissionDetail : Component
 {
@@ -19,7 +19,7 @@ public sealed class MissionDetail : Component
     /// <summary>The frame that shows one briefing.</summary>
     public SceneObject? MissionBriefingPanel;
 
-    /// <summary>What the frame shows while no briefing is open.</summary>
+    /// <summary>The scrolling list of missions, shown while no briefing is open.</summary>
     public SceneObject? MissionScrollPanel;
 
     /// <summary>The loading notice, hidden at start.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Tarnwick.Engine.Ui;
 
@@ -50,6 +51,66 @@ public class SliderTests
         slider.Value = given;
 
         Assert.Equal(kept, slider.Value);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f, 0.01f, 0.4532117f, 0.45f)]
+    [InlineData(0f, 1f, 0.01f, 0.455f, 0.46f)]
+    [InlineData(0.1f, 1f, 0.01f, 0.07f, 0.1f)]
+    [InlineData(0.1f, 2.1f, 0.25f, 0.11f, 0.25f)]
+    [InlineData(0.1f, 2.1f, 0.25f, 2.1f, 2f)]
+    [InlineData(-1f, 1f, 0.5f, -0.8f, -1f)]
+    [InlineData(0.1f, 0.2f, 0.25f, 0.15f, 0.15f)]
+    public void Stepped_slider_keeps_the_nearest_step_inside_the_range(float min, float max, float step, float given, float kept)
+    {
+        var slider = Track(min, max);
+        slider.Step = step;
+
+        slider.Value = given;
+
+        Assert.Equal(kept, slider.Value);
+    }
+
+    [Fact]
+    public void Every_hundredth_a_finger_reaches_reads_back_as_its_own_two_decimals()
+    {
+        var slider = Track(0f, 2f);
+        slider.Step = 0.01f;
+
+        // Fingers land on any pixel; wherever one lands, the value is the float nearest its hundredths.
+        for (var x = 100f; x <= 500f; x += 0.73f)
+        {
+            ui.Place(0, x, 120f);
+            var hundredths = Math.Round(slider.Value * 100d);
+            Assert.Equal(float.Parse((hundredths / 100d).ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture), slider.Value);
+            Assert.Equal(slider.Value.ToString(CultureInfo.InvariantCulture), (hundredths / 100d).ToString(CultureInfo.InvariantCulture));
+        }
+
+        ui.Lift(0);
+    }
+
+    [Fact]
+    public void A_new_step_rounds_the_value_at_once_and_says_so_and_whole_numbers_are_a_step_of_one()
+    {
+        var slider = Track(0f, 10f);
+        slider.Value = 3.14159f;
+
+        slider.Step = 0.1f;
+        Assert.Equal(3.1f, slider.Value);
+        Assert.False(slider.WholeNumbers);
+
+        slider.WholeNumbers = true;
+        Assert.Equal(3f, slider.Value);
+        Assert.Equal(1f, slider.Step);
+
+        slider.WholeNumbers = false;
+        Assert.Equal(0f, slider.Step);
+        slider.Value = 3.25f;
+        Assert.Equal(3.25f, slider.Value);
+
+        Assert.Equal([3.14159f, 3.1f, 3f, 3.25f], changes);
+        Assert.Throws<ArgumentOutOfRangeException>(() => slider.Step = -0.1f);
+        Assert.Throws<ArgumentOutOfRangeException>(() => slider.Step = float.NaN);
     }
 
     [Fact]
