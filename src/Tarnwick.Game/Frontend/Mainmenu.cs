@@ -120,8 +120,9 @@ public sealed class Mainmenu : Component
         {
             sensitivity = DefaultSensitivity;
         }
-        else if (saved > 0f)
+        else if (saved > 0f && float.IsFinite(saved))
         {
+            // No slider clamps it on this road, so an endless value from a hand-edited file is left out.
             sensitivity = saved;
         }
 

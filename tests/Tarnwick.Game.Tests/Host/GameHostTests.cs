@@ -178,6 +178,7 @@ public sealed class GameHostTests : IDisposable
     [InlineData(0f, 0, 0.45f, false)]
     [InlineData(0.8f, 1, 0.8f, true)]
     [InlineData(-1f, 2, 0.35f, false)]
+    [InlineData(float.PositiveInfinity, 0, 0.35f, false)]
     public void Launching_a_mission_takes_the_saved_look_sensitivity_and_auto_shoot_as_the_menu_would(float saved, int autoShoot, float sensitivity, bool autoShootOn)
     {
         using var game = GameHost.CreateHeadless(folder.Path);
