@@ -28,7 +28,7 @@ public sealed class QualityLevel
 
     /// <summary>
     /// How many point and spot lights (0 to <see cref="MostLamps"/>), the strongest near the camera
-    /// first, light what a camera sees; the rest stay dark. Each costs a step of every lit pixel.
+    /// first, light what a camera sees; the rest stay dark. Each one more costs every lamp-lit pixel a step.
     /// </summary>
     public int LampLimit { get; }
 

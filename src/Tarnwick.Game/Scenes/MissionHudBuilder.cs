@@ -39,11 +39,9 @@ public static class MissionHudBuilder
     private const float RowFontSize = 26f;
     private const float ColumnButtonWidth = 300f;
 
-    /// <summary>The look sensitivity the pause settings' slider reaches down to.</summary>
-    public const float SensitivityMinimum = 0.05f;
-
-    /// <summary>The look sensitivity the pause settings' slider reaches up to.</summary>
-    public const float SensitivityMaximum = 1.5f;
+    // The look sensitivities the pause settings' slider reaches, slow to quick.
+    private const float SensitivityMinimum = 0.05f;
+    private const float SensitivityMaximum = 1.5f;
 
     public static MissionHud Build(Scene scene, MissionLevel level)
     {

@@ -20,14 +20,14 @@ public sealed class PauseSensitivityTests : IDisposable
     public void Dragging_the_pause_slider_saves_the_sensitivity_and_the_look_turns_faster_when_play_resumes()
     {
         using var game = MissionPlay.Start(data.Path, 2);
-        OpenSettings(game);
+        MissionPlay.OpenSettings(game);
         Assert.Equal(Mainmenu.DefaultSensitivity, Slider(game).Value);
         Assert.Equal("0.45", Value(game));
         CloseSettings(game);
         var slowTurn = Turn(game);
         Assert.True(slowTurn > 0f, "The mouse did not turn the view at all.");
 
-        OpenSettings(game);
+        MissionPlay.OpenSettings(game);
         Drag(game, from: 0.2f, to: 0.9f);
         var chosen = 0.05f + (1.45f * 0.9f);
         Assert.Equal(chosen, Slider(game).Value, 0.001f);
@@ -43,7 +43,7 @@ public sealed class PauseSensitivityTests : IDisposable
         // The next mission's slider starts where this one was left.
         game.LoadScene(3);
         game.Step();
-        OpenSettings(game);
+        MissionPlay.OpenSettings(game);
         Assert.Equal(Mainmenu.sensitivity, Slider(game).Value);
     }
 
@@ -56,7 +56,7 @@ public sealed class PauseSensitivityTests : IDisposable
         }
 
         using var game = MissionPlay.Start(data.Path, 2);
-        OpenSettings(game);
+        MissionPlay.OpenSettings(game);
         Assert.Equal((0.05f, 1.5f), (Slider(game).Minimum, Slider(game).Maximum));
         Assert.Equal(1.2f, Slider(game).Value);
         Assert.Equal("1.2", Value(game));
@@ -68,13 +68,6 @@ public sealed class PauseSensitivityTests : IDisposable
     private static Slider Slider(GameHost game) => game.Runtime.ActiveScene.FindPath(SliderPath)!.Get<Slider>()!;
 
     private static string Value(GameHost game) => game.Runtime.ActiveScene.FindPath(ValuePath)!.Get<Label>()!.Text;
-
-    private static void OpenSettings(GameHost game)
-    {
-        game.Press("HUD/Control_Panel/Pause");
-        game.Press("HUD/PauseCanvas/Settings");
-        game.Step();
-    }
 
     private static void CloseSettings(GameHost game)
     {
