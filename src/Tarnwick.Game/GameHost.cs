@@ -74,11 +74,12 @@ public sealed class GameHost : IDisposable
         }
 
         // A mission opened from the command line counts as chosen, so its next-mission button goes on
-        // from it, and it plays with the saved choices the menu would have handed over.
+        // from it, and it plays with the saved choices and the graphics level the menu would have set.
         if (options.Mission is { } mission)
         {
             Frontend.Mainmenu.selectedLevel = mission;
             Frontend.Mainmenu.TakeSavedChoices(Prefs);
+            Runtime.Quality.Select(Prefs.GetInt(PrefKeys.QualitySettings));
         }
 
         LoadScene(options.FirstScene);

@@ -28,6 +28,7 @@ internal static class WindowedDrawBenchmark
     private const int SettlingFrames = 2;
     private const float FrameTime = 1f / 60f;
     private const double RatioBudget = 1.25;
+    private const int LampCount = 8;
 
     public static int Run(int frames, TextWriter output)
     {
@@ -64,33 +65,90 @@ internal static class WindowedDrawBenchmark
 
         using var bare = new BareBoxes(runtime.DrawList, camera);
         var levels = runtime.Quality.Levels;
-        var fullSize = FindLevel(levels, scale => scale == 1f);
-        var reduced = FindLevel(levels, scale => scale < 1f);
+        var top = levels.Count - 1;
         var turns = Math.Max(frames / FramesPerTurn, 1);
 
-        var ours = new List<double>();
-        var oursReduced = new List<double>();
-        var plain = new List<double>();
-        var allocated = 0L;
+        var ours = TakeTurns(runtime, turns, out var allocated, bare);
+        output.WriteLine($"windowed drawing: {Columns * Rows} lit boxes on a floor, a sun, fog, one camera, {Width}x{Height}, vsync off ({Native.GetRenderWidth()}x{Native.GetRenderHeight()} drawn)");
+        for (var level = 0; level < levels.Count; level++)
+        {
+            Report(output, $"scene painter ({levels[level].Name}, {Describe(levels[level])})", ours[level]);
+        }
+
+        Report(output, "bare raylib, same meshes, plain material", ours[^1]);
+        var ratio = Timing.Quantile([.. ours[top]], 0.5) / Timing.Quantile([.. ours[^1]], 0.5);
+        output.WriteLine($"  painter ({levels[top].Name}) / bare median frame time  {ratio:F3} (budget {RatioBudget}: {(ratio <= RatioBudget ? "within" : "OVER")})");
+        output.WriteLine($"  painter allocated  {(double)allocated / ours[top].Count:F1} bytes per frame");
+
+        // The same yard at night under a row of street lamps, where the levels' lamp limits show.
+        AddLamps(runtime);
+        var lit = TakeTurns(runtime, turns, out _, bare: null);
+        output.WriteLine($"  with {LampCount} lamps near the camera:");
+        for (var level = 0; level < levels.Count; level++)
+        {
+            Report(output, $"scene painter ({levels[level].Name}, {Describe(levels[level])})", lit[level]);
+        }
+    }
+
+    /// <summary>
+    /// Frame times of each quality level, and then of the bare boxes when given, in short turns
+    /// after one turn that warms every path up; <paramref name="allocated"/> is what the top level's frames allocated.
+    /// </summary>
+    private static List<double>[] TakeTurns(Runtime runtime, int turns, out long allocated, BareBoxes? bare)
+    {
+        var count = runtime.Quality.Levels.Count;
+        var times = new List<double>[count + (bare is null ? 0 : 1)];
+        for (var i = 0; i < times.Length; i++)
+        {
+            times[i] = [];
+        }
+
+        allocated = 0L;
         void OursFrame(int frame) => runtime.RunFrame(FrameTime);
         for (var turn = 0; turn <= turns; turn++)
         {
-            // The first turn warms every path up and is not counted.
             var counted = turn > 0;
-            runtime.Quality.Select(fullSize);
-            allocated += Turn(OursFrame, counted ? ours : null);
-            runtime.Quality.Select(reduced);
-            Turn(OursFrame, counted ? oursReduced : null);
-            Turn(_ => bare.DrawFrame(), counted ? plain : null);
+            for (var level = 0; level < count; level++)
+            {
+                runtime.Quality.Select(level);
+                var bytes = Turn(OursFrame, counted ? times[level] : null);
+                allocated += level == count - 1 ? bytes : 0L;
+            }
+
+            if (bare is not null)
+            {
+                Turn(_ => bare.DrawFrame(), counted ? times[count] : null);
+            }
         }
 
-        output.WriteLine($"windowed drawing: {Columns * Rows} lit boxes on a floor, a sun, fog, one camera, {Width}x{Height}, vsync off ({Native.GetRenderWidth()}x{Native.GetRenderHeight()} drawn)");
-        Report(output, $"scene painter ({levels[fullSize].Name}, render scale 1)", ours);
-        Report(output, $"scene painter ({levels[reduced].Name}, render scale {levels[reduced].RenderScale})", oursReduced);
-        Report(output, "bare raylib, same meshes, plain material", plain);
-        var ratio = Timing.Quantile([.. ours], 0.5) / Timing.Quantile([.. plain], 0.5);
-        output.WriteLine($"  painter / bare median frame time  {ratio:F3} (budget {RatioBudget}: {(ratio <= RatioBudget ? "within" : "OVER")})");
-        output.WriteLine($"  painter allocated  {(double)allocated / ours.Count:F1} bytes per frame");
+        return times;
+    }
+
+    private static string Describe(QualityLevel level) =>
+        $"scale {level.RenderScale}, fog x{level.FogDistanceFactor}, {level.LampLimit} lamps";
+
+    private static void AddLamps(Runtime runtime)
+    {
+        var scene = runtime.ActiveScene;
+        if (scene.FindFirst<SceneAtmosphere>() is { } air)
+        {
+            air.Settings.AmbientColour = new Colour(0.12f, 0.13f, 0.18f);
+        }
+
+        if (scene.FindObject("sun")?.Get<Light>() is { } sun)
+        {
+            sun.Intensity = 0.15f;
+        }
+
+        for (var i = 0; i < LampCount; i++)
+        {
+            var lamp = scene.CreateObject($"lamp {i}").Add<Light>();
+            lamp.Kind = LightKind.Point;
+            lamp.Colour = new Colour(1f, 0.8f, 0.55f);
+            lamp.Range = 9f;
+            lamp.Intensity = 2f;
+            lamp.Transform.LocalPosition = new Vector3(4f + (i * Columns * Spacing / LampCount), 3f, 4f + (i % 2 * 6f));
+        }
     }
 
     /// <summary>
@@ -104,19 +162,6 @@ internal static class WindowedDrawBenchmark
         var (milliseconds, allocated) = Timing.Measure(FramesPerTurn, frame);
         times?.AddRange(milliseconds);
         return times is null ? 0L : allocated;
-    }
-
-    private static int FindLevel(IReadOnlyList<QualityLevel> levels, Func<float, bool> wanted)
-    {
-        for (var i = levels.Count - 1; i >= 0; i--)
-        {
-            if (wanted(levels[i].RenderScale))
-            {
-                return i;
-            }
-        }
-
-        return levels.Count - 1;
     }
 
     private static void Report(TextWriter output, string name, List<double> milliseconds)

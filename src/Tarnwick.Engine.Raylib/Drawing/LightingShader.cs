@@ -11,8 +11,8 @@ namespace Tarnwick.Engine.Raylib.Drawing;
 /// </summary>
 internal sealed class LightingShader : IDisposable
 {
-    /// <summary>How many point and spot lights one camera shades with.</summary>
-    public const int MaxLamps = 8;
+    /// <summary>How many point and spot lights the shader has room for; the quality level says how many it uses.</summary>
+    public const int MaxLamps = QualityLevel.MostLamps;
 
     // The sun and the ambient are worked out per vertex: exact on flat faces, where the normal does
     // not change, and smooth enough on round ones. Lamps and fog change across a face, so they are per pixel.
@@ -104,7 +104,7 @@ internal sealed class LightingShader : IDisposable
     private readonly Vector3[] lampShapes = new Vector3[MaxLamps];
     private int lampCount;
 
-    /// <summary>Sends what is the same for every item one camera sees: where it stands, the sun, ambient, fog and the lamps near it.</summary>
+    /// <summary>Sends what is the same for every item one camera sees: where it stands, the sun, ambient, fog and as many of the lamps near it as the quality level takes.</summary>
     public void PrepareFor(Camera camera, DrawList drawList, QualityLevel quality)
     {
         var atmosphere = drawList.Atmosphere;
@@ -120,7 +120,7 @@ internal sealed class LightingShader : IDisposable
         skyOnly.SetScene(viewPosition, towardSun, sunColour, ambient, ambient * 0.55f, Rgb(atmosphere.FogColour), fog);
         withLamps.SetScene(viewPosition, towardSun, sunColour, ambient, ambient * 0.55f, Rgb(atmosphere.FogColour), fog);
 
-        lampCount = LightChoice.PickNearby(drawList.Lights, viewPosition, lamps);
+        lampCount = LightChoice.PickNearby(drawList.Lights, viewPosition, lamps.AsSpan(0, quality.LampLimit));
         for (var i = 0; i < lampCount; i++)
         {
             var lamp = lamps[i]!;

@@ -50,6 +50,9 @@ public sealed class AppServices
         return true;
     }
 
+    /// <summary>Why <see cref="OpenLink"/> would refuse <paramref name="link"/>, or null when it would open it.</summary>
+    public static string? FindLinkProblem(string? link) => LinkCheck.FindProblem(link);
+
     public void RequestQuit() => QuitRequested = true;
 
     /// <summary>Asks for a picture of the next frame drawn; several asks before it is taken make one picture.</summary>

@@ -11,9 +11,9 @@ public sealed class GraphicsQuality
     private readonly ILog log;
     private QualityLevel[] levels =
     [
-        new("Low", renderScale: 0.75f, fogDistanceFactor: 0.6f, antiAliasing: false, particleDensity: 0.4f, shadows: false),
-        new("Medium", renderScale: 1f, fogDistanceFactor: 0.8f, antiAliasing: false, particleDensity: 0.7f, shadows: true),
-        new("High", renderScale: 1f, fogDistanceFactor: 1f, antiAliasing: true, particleDensity: 1f, shadows: true),
+        new("Low", renderScale: 0.75f, fogDistanceFactor: 0.6f, lampLimit: 2),
+        new("Medium", renderScale: 1f, fogDistanceFactor: 0.8f, lampLimit: 4),
+        new("High", renderScale: 1f, fogDistanceFactor: 1f, lampLimit: QualityLevel.MostLamps),
     ];
 
     public GraphicsQuality(ILog log) => this.log = log ?? throw new ArgumentNullException(nameof(log));

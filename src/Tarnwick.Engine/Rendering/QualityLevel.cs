@@ -6,15 +6,16 @@ namespace Tarnwick.Engine.Rendering;
 /// </summary>
 public sealed class QualityLevel
 {
-    public QualityLevel(string name, float renderScale, float fogDistanceFactor, bool antiAliasing, float particleDensity, bool shadows)
+    /// <summary>The most point and spot lights any level shades a camera's view with.</summary>
+    public const int MostLamps = 8;
+
+    public QualityLevel(string name, float renderScale, float fogDistanceFactor, int lampLimit)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(name);
         Name = name;
         RenderScale = Math.Clamp(RequireFinite(renderScale, name, nameof(renderScale)), 0.25f, 2f);
         FogDistanceFactor = Math.Clamp(RequireFinite(fogDistanceFactor, name, nameof(fogDistanceFactor)), 0.1f, 10f);
-        AntiAliasing = antiAliasing;
-        ParticleDensity = Math.Clamp(RequireFinite(particleDensity, name, nameof(particleDensity)), 0f, 1f);
-        Shadows = shadows;
+        LampLimit = Math.Clamp(lampLimit, 0, MostLamps);
     }
 
     public string Name { get; }
@@ -25,12 +26,11 @@ public sealed class QualityLevel
     /// <summary>Multiplies the scene's fog distances (0.1–10): a cheaper level pulls the fog in to draw less.</summary>
     public float FogDistanceFactor { get; }
 
-    public bool AntiAliasing { get; }
-
-    /// <summary>The share of particles effects actually emit (0–1).</summary>
-    public float ParticleDensity { get; }
-
-    public bool Shadows { get; }
+    /// <summary>
+    /// How many point and spot lights (0 to <see cref="MostLamps"/>), the strongest near the camera
+    /// first, light what a camera sees; the rest stay dark. Each one more costs every lamp-lit pixel a step.
+    /// </summary>
+    public int LampLimit { get; }
 
     private static float RequireFinite(float value, string level, string name) =>
         float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(name, value, $"Quality level '{level}': {name} must be a finite number.");

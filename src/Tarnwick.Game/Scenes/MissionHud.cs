@@ -136,6 +136,12 @@ public sealed record MissionHud
     /// <summary>"HUD/SettingsCanvas/Invert Look/Off": the option's face while the look is not inverted; shown at start.</summary>
     public required UiImage InvertLookOffImage { get; init; }
 
+    /// <summary>"HUD/SettingsCanvas/Sensitivity Slider", under the invert-look option: the look sensitivity, 0.05 to 1.5.</summary>
+    public required Slider SensitivitySlider { get; init; }
+
+    /// <summary>"HUD/SettingsCanvas/Sensitivity/Value": the sensitivity as a number, right of its caption above the slider.</summary>
+    public required Label SensitivitySliderText { get; init; }
+
     /// <summary>"HUD/SettingsCanvas/Back": back to the pause panel.</summary>
     public required Button SettingsBackButton { get; init; }
 

@@ -39,6 +39,10 @@ public static class MissionHudBuilder
     private const float RowFontSize = 26f;
     private const float ColumnButtonWidth = 300f;
 
+    // The look sensitivities the pause settings' slider reaches, slow to quick.
+    private const float SensitivityMinimum = 0.05f;
+    private const float SensitivityMaximum = 1.5f;
+
     public static MissionHud Build(Scene scene, MissionLevel level)
     {
         ArgumentNullException.ThrowIfNull(scene);
@@ -110,6 +114,8 @@ public static class MissionHudBuilder
             InvertLookButton = settings.InvertLook.Button,
             InvertLookOnImage = settings.InvertLook.On,
             InvertLookOffImage = settings.InvertLook.Off,
+            SensitivitySlider = settings.Sensitivity.Slider,
+            SensitivitySliderText = settings.Sensitivity.Text,
             SettingsBackButton = settings.Back,
             GameoverPanel = gameover.Panel,
             GameoverRestartButton = gameover.Restart,
@@ -339,19 +345,47 @@ public static class MissionHudBuilder
         return (panel, resume, restart, settings, menu);
     }
 
-    private static (SceneObject Panel, (Button Button, UiImage On, UiImage Off) HealthBars, (Button Button, UiImage On, UiImage Off) InvertLook, Button Back) BuildSettingsCanvas(Scene scene, SceneObject root)
+    private static (SceneObject Panel, (Button Button, UiImage On, UiImage Off) HealthBars, (Button Button, UiImage On, UiImage Off) InvertLook, (Slider Slider, Label Text) Sensitivity, Button Back) BuildSettingsCanvas(Scene scene, SceneObject root)
     {
         const float Width = 500f;
         const float OptionHeight = 50f;
-        var (panel, top) = Modal(scene, root, "SettingsCanvas", new Vector2(Width, Padding + TitleHeight + Gap + (2f * (OptionHeight + Gap)) + Gap + ButtonHeight + Padding));
+        const float CaptionHeight = 36f;
+        const float TrackHeight = 26f;
+        var sensitivityHeight = CaptionHeight + (Gap / 2f) + TrackHeight;
+        var (panel, top) = Modal(scene, root, "SettingsCanvas", new Vector2(Width, Padding + TitleHeight + Gap + (2f * (OptionHeight + Gap)) + sensitivityHeight + (2f * Gap) + ButtonHeight + Padding));
         Title(scene, panel, "Settings", HudPalette.Text, Width, ref top);
 
         var healthBars = Option(scene, panel, "Health Bars", "Enemy health bars", Width, Slot(ref top, OptionHeight, Gap), OptionHeight);
-        var invertLook = Option(scene, panel, "Invert Look", "Invert look", Width, Slot(ref top, OptionHeight, 2f * Gap), OptionHeight);
+        var invertLook = Option(scene, panel, "Invert Look", "Invert look", Width, Slot(ref top, OptionHeight, Gap), OptionHeight);
+
+        var row = Place(scene, "Sensitivity", panel, Middle, Middle, new Vector2(0f, Slot(ref top, CaptionHeight, Gap / 2f)), new Vector2(Width - (2f * Padding), CaptionHeight));
+        TextBetween(scene, "Caption", row, "Sensitivity", 24f, HudPalette.Text, HorizontalAlignment.Left, Gap / 2f, 260f);
+        var value = TextBetween(scene, "Value", row, string.Empty, 24f, HudPalette.Accent, HorizontalAlignment.Right, 280f, 0f);
+        var slider = SliderTrack(scene, "Sensitivity Slider", panel, new Vector2(0f, Slot(ref top, TrackHeight, 2f * Gap)), new Vector2(Width - (2f * Padding), TrackHeight));
+        slider.SetRange(SensitivityMinimum, SensitivityMaximum);
 
         var back = CaptionButton(scene, "Back", panel, "Back", main: true, new Vector2(0f, Slot(ref top, ButtonHeight, 0f)), ColumnButtonWidth);
         panel.SetActive(false);
-        return (panel, healthBars, invertLook, back);
+        return (panel, healthBars, invertLook, (slider, value), back);
+    }
+
+    /// <summary>A rounded track a finger presses or drags along, filled in the accent colour up to a round handle.</summary>
+    private static Slider SliderTrack(Scene scene, string name, SceneObject parent, Vector2 centre, Vector2 size)
+    {
+        var track = Place(scene, name, parent, Middle, Middle, centre, size);
+        Face(track, HudPalette.Secondary, size.Y / 2f);
+        var slider = track.Add<Slider>();
+
+        var fill = Fill(scene, "Fill", track);
+        Face(fill, HudPalette.Accent, size.Y / 2f).CatchesFingers = false;
+
+        var handleSide = size.Y + 10f;
+        var handle = Place(scene, "Handle", track, new Vector2(0f, 0.5f), Middle, Vector2.Zero, new Vector2(handleSide));
+        handle.Add(new UiImage { Sprite = ProceduralSprites.Circle, Colour = HudPalette.Text, CatchesFingers = false });
+
+        slider.FillBox = fill.Get<LayoutBox>();
+        slider.HandleBox = handle.Get<LayoutBox>();
+        return slider;
     }
 
     /// <summary>A caption on the left of a card's row and a two-faced On/Off toggle on its right; the Off face shows at start.</summary>

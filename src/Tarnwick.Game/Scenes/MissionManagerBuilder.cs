@@ -4,6 +4,7 @@ using Tarnwick.Engine.Scenes;
 using Tarnwick.Game.Content;
 using Tarnwick.Game.Controls;
 using Tarnwick.Game.Enemy;
+using Tarnwick.Game.Frontend;
 using Tarnwick.Game.Levels;
 using Tarnwick.Game.Mission;
 
@@ -71,6 +72,10 @@ public static class MissionManagerBuilder
         pause.SettingsCanvas = hud.SettingsCanvas;
         pause.healthbar_trueImg = hud.HealthBarTrueImage;
         pause.healthbar_falseImg = hud.HealthBarFalseImage;
+        var sensitivity = hud.SensitivitySlider.Object.Add<Sensitivity>();
+        sensitivity.SensitivitySlider = hud.SensitivitySlider;
+        sensitivity.SensitivitySliderText = hud.SensitivitySliderText;
+        hud.SensitivitySlider.ValueChanged += _ => sensitivity.OnSensitivityChange();
 
         gameover.ControlCanvas = hud.ControlPanel;
         gameover.gameoverPanel = hud.GameoverPanel;

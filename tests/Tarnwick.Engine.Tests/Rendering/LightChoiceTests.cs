@@ -18,8 +18,12 @@ public sealed class LightChoiceTests
         Assert.Same(sun, LightChoice.FindSun([lamp, sun, moon]));
     }
 
-    [Fact]
-    public void When_there_are_more_lamps_than_places_the_nearest_are_kept_nearest_first()
+    // A quality level may leave room for any number of lamps, none included.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void When_there_are_more_lamps_than_places_the_nearest_are_kept_nearest_first(int places)
     {
         var scene = TestRuntime.Create().Scene();
         var lamps = new List<Light>();
@@ -28,11 +32,11 @@ public sealed class LightChoiceTests
             lamps.Add(AddLight(scene, $"lamp at {distance}", LightKind.Point, new Vector3(distance, 0f, 0f)));
         }
 
-        var chosen = new Light?[3];
+        var chosen = new Light?[places];
         var count = LightChoice.PickNearby(lamps, Vector3.Zero, chosen);
 
-        Assert.Equal(3, count);
-        Assert.Equal(["lamp at 1", "lamp at 2", "lamp at 3"], chosen.Select(light => light!.Object.Name));
+        Assert.Equal(places, count);
+        Assert.Equal(new[] { "lamp at 1", "lamp at 2", "lamp at 3" }.Take(places), chosen.Select(light => light!.Object.Name));
     }
 
     [Fact]

@@ -26,6 +26,25 @@ public sealed class QualityTests
     }
 
     [Fact]
+    public void Each_shipped_level_looks_better_than_the_one_below_and_the_first_is_the_cheapest()
+    {
+        var levels = new GraphicsQuality(new MemoryLog()).Levels;
+
+        Assert.Equal(["Low", "Medium", "High"], levels.Select(l => l.Name));
+        for (var i = 1; i < levels.Count; i++)
+        {
+            var (lower, higher) = (levels[i - 1], levels[i]);
+            Assert.True(higher.RenderScale >= lower.RenderScale, $"{higher.Name} draws fewer pixels than {lower.Name}.");
+            Assert.True(higher.FogDistanceFactor > lower.FogDistanceFactor, $"{higher.Name} does not see further than {lower.Name}.");
+            Assert.True(higher.LampLimit > lower.LampLimit, $"{higher.Name} does not light with more lamps than {lower.Name}.");
+        }
+
+        // The top level is the full picture; the bottom one draws fewer pixels.
+        Assert.Equal((1f, 1f, QualityLevel.MostLamps), (levels[^1].RenderScale, levels[^1].FogDistanceFactor, levels[^1].LampLimit));
+        Assert.True(levels[0].RenderScale < 1f);
+    }
+
+    [Fact]
     public void The_change_event_fires_once_per_real_change_with_the_new_level()
     {
         var quality = new GraphicsQuality(new MemoryLog());
@@ -36,7 +55,7 @@ public sealed class QualityTests
         quality.Select(2);
         quality.Select(99);
         quality.Select(0);
-        quality.ReplaceLevels([new QualityLevel("Only", 1f, 1f, antiAliasing: true, particleDensity: 1f, shadows: true)]);
+        quality.ReplaceLevels([new QualityLevel("Only", 1f, 1f, lampLimit: 8)]);
 
         Assert.Equal(["High", "Low", "Only"], seen);
     }
@@ -48,8 +67,8 @@ public sealed class QualityTests
         quality.Select(2);
 
         quality.ReplaceLevels([
-            new QualityLevel("Fast", 0.5f, 0.5f, antiAliasing: false, particleDensity: 0.2f, shadows: false),
-            new QualityLevel("Fine", 1f, 1f, antiAliasing: true, particleDensity: 1f, shadows: true),
+            new QualityLevel("Fast", 0.5f, 0.5f, lampLimit: 1),
+            new QualityLevel("Fine", 1f, 1f, lampLimit: 8),
         ]);
 
         Assert.Equal(1, quality.CurrentIndex);
@@ -60,11 +79,14 @@ public sealed class QualityTests
     [Fact]
     public void Level_settings_out_of_range_are_clamped_and_numbers_that_are_not_finite_refused()
     {
-        var level = new QualityLevel("Odd", renderScale: 9f, fogDistanceFactor: -1f, antiAliasing: false, particleDensity: 3f, shadows: false);
+        var level = new QualityLevel("Odd", renderScale: 9f, fogDistanceFactor: -1f, lampLimit: 40);
+        var none = new QualityLevel("Dark", renderScale: 0f, fogDistanceFactor: 1f, lampLimit: -3);
 
         Assert.Equal(2f, level.RenderScale);
         Assert.Equal(0.1f, level.FogDistanceFactor);
-        Assert.Equal(1f, level.ParticleDensity);
-        Assert.Throws<ArgumentOutOfRangeException>(() => new QualityLevel("Broken", float.NaN, 1f, antiAliasing: false, particleDensity: 1f, shadows: false));
+        Assert.Equal(QualityLevel.MostLamps, level.LampLimit);
+        Assert.Equal(0.25f, none.RenderScale);
+        Assert.Equal(0, none.LampLimit);
+        Assert.Throws<ArgumentOutOfRangeException>(() => new QualityLevel("Broken", float.NaN, 1f, lampLimit: 1));
     }
 }

@@ -16,7 +16,7 @@ public sealed class InvertLookOptionTests : IDisposable
     public void The_option_saves_the_choice_and_turns_the_look_over_at_once_and_at_the_next_mission_start()
     {
         using var game = MissionPlay.Start(data.Path, 2);
-        OpenSettings(game);
+        MissionPlay.OpenSettings(game);
         Assert.Equal((false, true), Faces(game));
 
         game.Press(Option);
@@ -31,20 +31,13 @@ public sealed class InvertLookOptionTests : IDisposable
         game.LoadScene(2);
         game.Step();
         Assert.True(Tilt(game, mouseUp: 10f) < 0f, "The next mission forgot the inverted look.");
-        OpenSettings(game);
+        MissionPlay.OpenSettings(game);
         Assert.Equal((true, false), Faces(game));
 
         game.Press(Option);
         Assert.Equal(0, game.Prefs.GetInt(PrefKeys.InvertLook));
         Assert.False(game.FindComponent<SmoothMouseLook>()!.invertVerticalLook);
         Assert.Equal((false, true), Faces(game));
-    }
-
-    private static void OpenSettings(GameHost game)
-    {
-        game.Press("HUD/Control_Panel/Pause");
-        game.Press("HUD/PauseCanvas/Settings");
-        game.Step();
     }
 
     private static (bool On, bool Off) Faces(GameHost game) =>

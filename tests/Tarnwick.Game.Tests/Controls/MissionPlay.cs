@@ -14,6 +14,14 @@ internal static class MissionPlay
         return game;
     }
 
+    /// <summary>Pauses and opens the pause panel's settings, as a finger would.</summary>
+    public static void OpenSettings(GameHost game)
+    {
+        game.Press("HUD/Control_Panel/Pause");
+        game.Press("HUD/PauseCanvas/Settings");
+        game.Step();
+    }
+
     /// <summary>Holds <paramref name="input"/> for one frame and lets it go in the next.</summary>
     public static void Tap(GameHost game, string input)
     {

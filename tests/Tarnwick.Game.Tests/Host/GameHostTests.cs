@@ -192,6 +192,23 @@ public sealed class GameHostTests : IDisposable
         Assert.Equal(saved, game.Prefs.GetFloat(PrefKeys.Sensitivity));
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(2, 2)]
+    [InlineData(7, 2)]
+    public void Launching_a_mission_uses_the_saved_graphics_level_before_the_mission_builds(int saved, int used)
+    {
+        using var game = GameHost.CreateHeadless(folder.Path);
+        game.Prefs.SetInt(PrefKeys.QualitySettings, saved);
+        game.Runtime.Quality.Select(1);
+        var seen = -1;
+        game.Runtime.Scenes.Bind(2, new ProbeBuilder(() => seen = game.Runtime.Quality.CurrentIndex));
+
+        game.Launch(new LaunchOptions { Mission = 2 });
+
+        Assert.Equal(used, seen);
+    }
+
     [Fact]
     public void Press_clicks_a_live_button_and_names_what_is_wrong_with_any_other()
     {

@@ -46,6 +46,8 @@ public sealed class MissionHudBuilderTests : IDisposable
         { "HUD/SettingsCanvas/Invert Look", hud => hud.InvertLookButton },
         { "HUD/SettingsCanvas/Invert Look/On", hud => hud.InvertLookOnImage },
         { "HUD/SettingsCanvas/Invert Look/Off", hud => hud.InvertLookOffImage },
+        { "HUD/SettingsCanvas/Sensitivity Slider", hud => hud.SensitivitySlider },
+        { "HUD/SettingsCanvas/Sensitivity/Value", hud => hud.SensitivitySliderText },
         { "HUD/SettingsCanvas/Back", hud => hud.SettingsBackButton },
         { "HUD/Gameover_Panel", hud => hud.GameoverPanel.Get<LayoutBox>()! },
         { "HUD/Gameover_Panel/Restart", hud => hud.GameoverRestartButton },
@@ -296,6 +298,9 @@ public sealed class MissionHudBuilderTests : IDisposable
         hud.AmmoText.Text = "120 / 360";
         hud.WaveTimer!.Text = "Incoming Wave: 10";
         hud.MessageText.Text = "...Secret Object Nearby...";
+
+        // A finger drags the sensitivity anywhere along the track, so it can show nine digits.
+        hud.SensitivitySliderText.Text = "0.12345679";
         hud.WallMessageText.Text = "You can't go further";
         hud.MissionCompletePoints.Text = "100000";
         hud.CollectedHiddenObject.Text = "12 / 12";
