@@ -50,7 +50,7 @@ public static class MissionListBuilder
         var frame = Fill(scene, "Briefing", column);
         var briefings = missions.Select(m => BuildBriefing(scene, frame, m)).ToList();
         frame.SetActive(false);
-        var loading = Write(Place(scene, "Loading", column, BottomRight, BottomRight, new Vector2(-Inset, 10f), new Vector2(160f, 30f)), "Loading…", 20f, HudPalette.Accent, HorizontalAlignment.Right);
+        var loading = Write(Place(scene, "Loading Note", column, BottomRight, BottomRight, new Vector2(-Inset, 10f), new Vector2(160f, 30f)), "Loading…", 20f, HudPalette.Accent, HorizontalAlignment.Right);
 
         var buttonsY = -(GridTop + gridHeight + 24f);
         var back = CaptionedButton(scene, "Back", panel, TopLeft, TopLeft, new Vector2(Margin, buttonsY), new Vector2(200f, ButtonHeight), "Back", main: false);
@@ -94,8 +94,8 @@ public static class MissionListBuilder
     private static SceneObject BuildHint(Scene scene, SceneObject column)
     {
         var hint = Fill(scene, "Hint", column);
-        Write(Place(scene, "Text", hint, Middle, Middle, new Vector2(0f, 24f), new Vector2(ColumnWidth - (2f * Inset), 48f)), "Choose a mission", 32f, HudPalette.Accent, HorizontalAlignment.Centre);
-        var detail = Paragraph(scene, "Detail", hint, Middle, TopCentre, new Vector2(0f, -8f), new Vector2(ColumnWidth - (2f * Inset), 60f), "Pick a card to read its briefing. Finish a mission to open the next.", BodyFontSize, HudPalette.DimText);
+        Write(Place(scene, "Text", hint, Middle, Middle, new Vector2(0f, 24f), new Vector2(ColumnWidth - (2f * Inset), 48f)), "Choose a mission", 28f, HudPalette.Accent, HorizontalAlignment.Centre);
+        var detail = Paragraph(scene, "Detail", hint, Middle, TopCentre, new Vector2(0f, -8f), new Vector2(ColumnWidth - (2f * Inset), 100f), "Pick a card to read its briefing. Finish a mission to open the next.", 20f, HudPalette.DimText);
         detail.HorizontalAlignment = HorizontalAlignment.Centre;
         return hint;
     }
@@ -105,14 +105,14 @@ public static class MissionListBuilder
         const float Width = ColumnWidth - (2f * Inset);
         var briefing = Fill(scene, MenuPaths.MissionCardName(mission.Number), frame);
         var number = string.Create(CultureInfo.InvariantCulture, $"Mission {mission.Number}");
-        Write(Place(scene, "Number", briefing, TopLeft, TopLeft, new Vector2(Inset, -16f), new Vector2(Width, 26f)), number, 20f, HudPalette.DimText, HorizontalAlignment.Left);
-        Write(Place(scene, "Name", briefing, TopLeft, TopLeft, new Vector2(Inset, -42f), new Vector2(Width, 40f)), mission.Name, 32f, mission.Fault is null ? HudPalette.Accent : HudPalette.Danger, HorizontalAlignment.Left);
-        Place(scene, "Rule", briefing, TopLeft, TopLeft, new Vector2(Inset, -90f), new Vector2(Width, 2f)).Add<Panel>().Colour = HudPalette.Rule;
-        Paragraph(scene, "Text", briefing, TopLeft, TopLeft, new Vector2(Inset, -104f), new Vector2(Width, 220f), mission.Briefing, 20f, HudPalette.Text);
+        Write(Place(scene, "Number", briefing, TopLeft, TopLeft, new Vector2(Inset, -12f), new Vector2(Width, 26f)), number, 20f, HudPalette.DimText, HorizontalAlignment.Left);
+        Write(Place(scene, "Name", briefing, TopLeft, TopLeft, new Vector2(Inset, -36f), new Vector2(Width, 38f)), mission.Name, 26f, mission.Fault is null ? HudPalette.Accent : HudPalette.Danger, HorizontalAlignment.Left);
+        Place(scene, "Rule", briefing, TopLeft, TopLeft, new Vector2(Inset, -80f), new Vector2(Width, 2f)).Add<Panel>().Colour = HudPalette.Rule;
+        Paragraph(scene, "Text", briefing, TopLeft, TopLeft, new Vector2(Inset, -90f), new Vector2(Width, 244f), mission.Briefing, 18f, HudPalette.Text);
         if (mission.Fault is null)
         {
             var points = string.Create(CultureInfo.InvariantCulture, $"Reward: {mission.MissionPoints} points");
-            Write(Place(scene, "Points", briefing, BottomLeft, BottomLeft, new Vector2(Inset, 44f), new Vector2(Width, 30f)), points, BodyFontSize, HudPalette.Accent, HorizontalAlignment.Left);
+            Write(Place(scene, "Points", briefing, BottomLeft, BottomLeft, new Vector2(Inset, 12f), new Vector2(Width, 30f)), points, BodyFontSize, HudPalette.Accent, HorizontalAlignment.Left);
         }
 
         briefing.SetActive(false);
