@@ -40,7 +40,8 @@ internal static class MenuElements
     public static SceneObject CardFrame(Scene scene, string name, SceneObject parent, Vector2 centre, Vector2 size)
     {
         var frame = Place(scene, name, parent, Middle, Middle, centre, size);
-        frame.Add(new UiImage { Sprite = ProceduralSprites.RoundedPanel, Colour = HudPalette.Card, CornerRadius = CardRadius });
+        // Nearly opaque, so the title behind a settings or difficulty card does not show through it.
+        frame.Add(new UiImage { Sprite = ProceduralSprites.RoundedPanel, Colour = HudPalette.Card.WithAlpha(0.95f), CornerRadius = CardRadius });
         return frame;
     }
 
