@@ -2,7 +2,6 @@ using System.Numerics;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Game.Levels;
-using Tarnwick.Game.Scenes;
 
 namespace Tarnwick.Game.Content;
 
@@ -60,13 +59,13 @@ public static class MenuSprites
 
     /// <summary>
     /// Mission <paramref name="mission"/>'s card face in its level's colours: sky, a skyline of its
-    /// walls, its ground, and a dark foot for the card's words; with <paramref name="highlighted"/>
-    /// an amber border round it. With no theme (the level file could not be read) the face is a
-    /// plain dark hatch.
+    /// walls, its ground, and a dark foot for the card's words; with a <paramref name="border"/>
+    /// colour, a border of it round the face (the highlighted card). With no theme (the level file
+    /// could not be read) the face is a plain dark hatch.
     /// </summary>
-    public static Sprite MissionFace(int mission, LevelTheme? theme, bool highlighted)
+    public static Sprite MissionFace(int mission, LevelTheme? theme, Colour? border)
     {
-        var name = $"Mission {mission} {(highlighted ? "highlighted" : "normal")}";
+        var name = $"Mission {mission} {(border is null ? "normal" : "highlighted")}";
         var halfSize = new Vector2(FaceWidth, FaceHeight) / 2f;
         return Sprite.Paint(name, FaceWidth, FaceHeight, (x, y) =>
         {
@@ -78,8 +77,8 @@ public static class MenuSprites
                 return Colour.Clear;
             }
 
-            var colour = highlighted && outline > -BorderWidth
-                ? HudPalette.Accent
+            var colour = border is { } edge && outline > -BorderWidth
+                ? edge
                 : theme is null ? Hatch(x, y) : Scenery(mission, theme, x, y);
             return colour.WithAlpha(coverage);
         });

@@ -37,8 +37,8 @@ public static class MissionListBuilder
         var highlighted = new List<Sprite>(missions.Count);
         foreach (var mission in missions)
         {
-            normal.Add(MenuSprites.MissionFace(mission.Number, mission.Theme, highlighted: false));
-            highlighted.Add(MenuSprites.MissionFace(mission.Number, mission.Theme, highlighted: true));
+            normal.Add(MenuSprites.MissionFace(mission.Number, mission.Theme, border: null));
+            highlighted.Add(MenuSprites.MissionFace(mission.Number, mission.Theme, HudPalette.Accent));
             cards.Add(Card(scene, panel, mission, normal[^1]));
         }
 
