@@ -17,7 +17,7 @@ internal static class LayoutChecks
         }
 
         Assert.True(lines.Count * measurer.LineHeight(label.FontSize) <= box.Height + 0.5f, $"'{label.Object.Name}' needs {lines.Count} lines in a box {box.Height} high.");
-        Assert.True(lines.Count == 0 || lines[^1].Start + lines[^1].Length == label.Text.Length, $"'{label.Object.Name}' lost the end of its text.");
+        Assert.True(lines.Count == 0 || lines[^1].Start + lines[^1].Length == label.Text.Length, $"'{label.Object.Name}' lost the end of its text '{label.Text}'.");
     }
 
     /// <summary>Whether two rectangles share more than an edge.</summary>

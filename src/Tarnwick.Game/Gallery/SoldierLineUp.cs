@@ -1,12 +1,10 @@
 using System.Numerics;
-using Tarnwick.Engine.Animation;
 using Tarnwick.Engine.Physics;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Scenes;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Game.Content;
 using Tarnwick.Game.Enemy;
-using Tarnwick.Game.Levels;
 using Tarnwick.Game.Scenes;
 
 namespace Tarnwick.Game.Gallery;
@@ -43,8 +41,6 @@ public static class SoldierLineUp
         ("Death", new PoseHold { Words = "IsIdle", Replay = EnemyMotionNames.NormalDeath }),
     ];
 
-    private static readonly LevelMap Ground = new(1, 1, new MapTile[1], 1f);
-
     /// <summary>Lines the soldiers up in two rows round <paramref name="centre"/>, facing <paramref name="camera"/>, each with its name over its head.</summary>
     public static void Build(Scene scene, Camera camera, Vector3 centre)
     {
@@ -73,19 +69,12 @@ public static class SoldierLineUp
     /// <summary>A soldier's segmented figure on a root of its own that carries its animation and legs, facing the camera.</summary>
     private static SceneObject Figure(Scene scene, Camera camera, string name, Vector3 at)
     {
-        // The template builds the figure with the soldier around it; an off-roster soldier never comes
-        // into play, so its figure is taken over and the rest goes.
-        var soldier = EnemyTemplate.Build(scene, new LevelEnemy { Name = name, At = default, Roster = EnemyRoster.Hard }, Ground, camera);
-        var root = scene.CreateObject(name + " Figure");
+        var root = EnemyTemplate.BuildFigure(scene, camera, name);
         root.Transform.Position = at;
         root.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         root.Add(new CapsuleVolume { Radius = EnemyTemplate.BodyRadius, Height = EnemyTemplate.BodyHeight, Centre = new Vector3(0f, EnemyTemplate.BodyHeight / 2f, 0f) });
         root.Add(new RigidBody { IsCodeDriven = true, UsesGravity = false });
-        root.Add(new MotionController(SoldierMotions.Graph));
         root.Add<ThirdPersonEnemyCharacter>();
-        soldier.Enemy.FindDescendant(EnemyTemplate.HipsName)!.Transform.SetParent(root.Transform, keepWorldPlace: false);
-        soldier.Waypoint?.Destroy();
-        soldier.Enemy.Destroy();
         return root;
     }
 }

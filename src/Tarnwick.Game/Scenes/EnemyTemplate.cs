@@ -92,6 +92,8 @@ public static class EnemyTemplate
 
     private static readonly Vector2 HealthBarSize = new(90f, 16f);
     private static readonly Colour HealthBarBack = new(0.05f, 0.06f, 0.05f, 0.85f);
+    private static readonly LevelMap FigureGround = new(1, 1, new MapTile[1], 1f);
+
     private static readonly Colour HealthBarFill = Colour.FromBytes(206, 52, 40);
 
     /// <summary>
@@ -205,6 +207,24 @@ public static class EnemyTemplate
             Agent = agent,
             Motion = motion,
         };
+    }
+
+    /// <summary>
+    /// A soldier's segmented figure alone, on a root named <paramref name="name"/> that carries its
+    /// animation: for scenes that show soldiers without their brain, senses or body. The figure's
+    /// hit zones and knife stay as built; a scene that wants no physics switches them off.
+    /// </summary>
+    public static SceneObject BuildFigure(Scene scene, Camera mainCamera, string name)
+    {
+        // The template builds the figure with the soldier around it; an off-roster soldier never comes
+        // into play, so its figure is taken over and the rest goes.
+        var soldier = Build(scene, new LevelEnemy { Name = name, At = default, Roster = EnemyRoster.Hard }, FigureGround, mainCamera);
+        var root = scene.CreateObject(name + " Figure");
+        root.Add(new MotionController(SoldierMotions.Graph));
+        soldier.Enemy.FindDescendant(HipsName)!.Transform.SetParent(root.Transform, keepWorldPlace: false);
+        soldier.Waypoint?.Destroy();
+        soldier.Enemy.Destroy();
+        return root;
     }
 
     /// <summary>Whether a soldier of <paramref name="roster"/> is in play from the start: only the easy roster, present at every difficulty.</summary>

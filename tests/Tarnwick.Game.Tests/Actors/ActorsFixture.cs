@@ -5,6 +5,7 @@ using Tarnwick.Engine.Physics;
 using Tarnwick.Engine.Scenes;
 using Tarnwick.Game.DebugTools;
 using Tarnwick.Game.Frame;
+using Tarnwick.Game.Frontend;
 using Tarnwick.Game.Levels;
 using Tarnwick.Game.Scenes;
 using Tarnwick.Game.Tests.Mission;
@@ -34,6 +35,10 @@ internal sealed class ActorsFixture : IDisposable
     {
         Game = GameHost.CreateHeadless(folder.Path);
         Game.Launch(new LaunchOptions { Debug = debug });
+
+        // The menu's first start reads the enemy health bar option as off on a fresh store; the
+        // soldiers' tests look at their bars, so they are switched on as a player would.
+        Settings.showHealth = true;
         builder.Enemies = enemies;
         builder.WallNorth = wallNorth;
         builder.Walkable = walkable;

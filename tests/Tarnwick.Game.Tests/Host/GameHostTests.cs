@@ -215,23 +215,23 @@ public sealed class GameHostTests : IDisposable
         using var game = GameHost.CreateHeadless(folder.Path);
         game.LoadScene(SceneList.MainMenu);
         var scene = game.Runtime.ActiveScene;
-        var panel = scene.CreateObject("Missions_Panel");
-        var button = scene.CreateObject("Mission 1", panel).Add<Button>();
+        var panel = scene.CreateObject("Probe_Panel");
+        var button = scene.CreateObject("Probe 1", panel).Add<Button>();
         var clicks = 0;
         button.Clicked += () => clicks++;
 
-        game.Press("Missions_Panel/Mission 1");
+        game.Press("Probe_Panel/Probe 1");
         Assert.Equal(1, clicks);
 
         button.Interactable = false;
-        Assert.Contains("not interactable", Assert.Throws<InvalidOperationException>(() => game.Press("Missions_Panel/Mission 1")).Message, StringComparison.Ordinal);
+        Assert.Contains("not interactable", Assert.Throws<InvalidOperationException>(() => game.Press("Probe_Panel/Probe 1")).Message, StringComparison.Ordinal);
         button.Interactable = true;
         var fade = panel.Add(new FadeGroup { Alpha = 0f, BlocksInput = false });
-        Assert.Contains("fingers pass through", Assert.Throws<InvalidOperationException>(() => game.Press("Missions_Panel/Mission 1")).Message, StringComparison.Ordinal);
+        Assert.Contains("fingers pass through", Assert.Throws<InvalidOperationException>(() => game.Press("Probe_Panel/Probe 1")).Message, StringComparison.Ordinal);
         fade.BlocksInput = true;
         panel.SetActive(false);
-        Assert.Contains("hidden", Assert.Throws<InvalidOperationException>(() => game.Press("Missions_Panel/Mission 1")).Message, StringComparison.Ordinal);
-        Assert.Contains("No object", Assert.Throws<InvalidOperationException>(() => game.Press("Missions_Panel/Mission 2")).Message, StringComparison.Ordinal);
+        Assert.Contains("hidden", Assert.Throws<InvalidOperationException>(() => game.Press("Probe_Panel/Probe 1")).Message, StringComparison.Ordinal);
+        Assert.Contains("No object", Assert.Throws<InvalidOperationException>(() => game.Press("Probe_Panel/Probe 2")).Message, StringComparison.Ordinal);
         Assert.Equal(1, clicks);
     }
 

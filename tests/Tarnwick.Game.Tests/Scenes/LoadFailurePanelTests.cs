@@ -26,7 +26,7 @@ public sealed class LoadFailurePanelTests : IDisposable
         Assert.Equal(Failure, TextAt(game, LoadFailurePanel.RootName + "/Box/Message"));
         Assert.Equal(LoadFailurePanel.Heading, TextAt(game, LoadFailurePanel.RootName + "/Box/Heading"));
         Assert.Equal("OK", TextAt(game, LoadFailurePanel.OkButtonPath + "/Text"));
-        Assert.True(panel.Get<UiCanvas>()!.SortOrder > game.Find(TitleCard.CanvasName)!.Get<UiCanvas>()!.SortOrder);
+        Assert.True(panel.Get<UiCanvas>()!.SortOrder > game.Find(MenuPaths.Canvas)!.Get<UiCanvas>()!.SortOrder);
         Assert.Null(LoadFailureNotice.TakePending());
 
         game.Press(LoadFailurePanel.OkButtonPath);

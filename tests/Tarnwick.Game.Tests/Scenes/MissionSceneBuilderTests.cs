@@ -137,6 +137,9 @@ public sealed class MissionSceneBuilderTests : IDisposable
         using var game = Host();
         game.Prefs.SetInt(PrefKeys.MissionsState, 5);
         game.Prefs.SetInt(PrefKeys.TotalPlayersPoint, 1200);
+
+        // A sensitivity never saved is stored as the default when the menu first starts; a saved one is kept.
+        game.Prefs.SetFloat(PrefKeys.Sensitivity, 0.8f);
         var before = SavedValues(game);
 
         game.Launch(new LaunchOptions { Mission = Mission });
