@@ -26,22 +26,27 @@ internal sealed class MissionFight : IDisposable
     // The look counts as on target once the camera points within this of the aim point.
     private const float AimTolerance = 0.6f;
 
-    private readonly TempFolder data = new();
+    // Null when the fight plays in a game someone else made and disposes.
+    private readonly TempFolder? data;
     private readonly List<Vector3> path = [];
     private readonly List<EnemyController> soldiers = [];
 
+    /// <summary>A fresh installation started straight in <paramref name="mission"/> at <paramref name="difficulty"/>.</summary>
     public MissionFight(int mission, int difficulty, Action<GameHost>? beforeLaunch = null)
     {
+        data = new TempFolder();
         Game = GameHost.CreateHeadless(data.Path);
         beforeLaunch?.Invoke(Game);
         Game.Launch(new LaunchOptions { Mission = mission, Difficulty = difficulty });
         Game.Step();
-        // Only a mission with guide text opens on its guide's panel.
-        if (Game.Find("Guide_Panel") is not null)
-        {
-            Game.Press("HUD/Guide_Canvas/Guide_Panel/Continue");
-        }
-        Game.Step(40);
+        ContinueFromGuide();
+    }
+
+    /// <summary>The mission <paramref name="game"/> has just loaded, however it got there; the game stays the caller's.</summary>
+    public MissionFight(GameHost game)
+    {
+        Game = game;
+        ContinueFromGuide();
     }
 
     public GameHost Game { get; }
@@ -163,8 +168,24 @@ internal sealed class MissionFight : IDisposable
 
     public void Dispose()
     {
+        if (data is null)
+        {
+            return;
+        }
+
         Game.Dispose();
         data.Dispose();
+    }
+
+    private void ContinueFromGuide()
+    {
+        // Only a mission with guide text opens on its guide's panel.
+        if (Game.Find("Guide_Panel") is not null)
+        {
+            Game.Press("HUD/Guide_Canvas/Guide_Panel/Continue");
+        }
+
+        Game.Step(40);
     }
 
     // A blade reaches a soldier only at arm's length; a gun is used from wherever the soldier is seen,
