@@ -46,6 +46,9 @@ internal sealed class MissionFight : IDisposable
     public MissionFight(GameHost game)
     {
         Game = game;
+
+        // A load asked for in a frame happens at its end; the next frame runs the mission's first runs.
+        Game.Step();
         ContinueFromGuide();
     }
 
