@@ -15,7 +15,8 @@ public sealed class ShowWhileLocked : Component
 
     public SceneObject? Mark;
 
-    protected override void OnFirstRun() => Follow();
+    // Following as soon as a panel opens keeps a stale mark out of the frame the panel first shows in.
+    protected override void OnActivated() => Follow();
 
     protected override void OnAfterFrame() => Follow();
 
