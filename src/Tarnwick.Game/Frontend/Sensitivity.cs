@@ -7,6 +7,14 @@ namespace Tarnwick.Game.Frontend;
 /// <summary>A second look-sensitivity slider for screens other than the menu's own, such as the pause settings.</summary>
 public sealed class Sensitivity : Component
 {
+    /// <summary>The range every sensitivity slider offers; a fresh installation's 0.45 lies inside it.</summary>
+    public const float SliderMinimum = 0.05f;
+
+    public const float SliderMaximum = 1.5f;
+
+    /// <summary>Sliders move in hundredths, so the label reads 0.45 rather than 0.4532117.</summary>
+    public const float SliderStep = 0.01f;
+
     private float lookSensitivity;
 
     public Slider? SensitivitySlider;

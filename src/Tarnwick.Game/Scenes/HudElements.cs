@@ -2,6 +2,8 @@ using System.Numerics;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Scenes;
 using Tarnwick.Engine.Ui;
+using Tarnwick.Game.Content;
+using Tarnwick.Game.Frontend;
 
 namespace Tarnwick.Game.Scenes;
 
@@ -115,5 +117,26 @@ internal static class HudElements
         var image = icon.Add(new UiImage { Sprite = sprite, Colour = colour });
         image.CatchesFingers = false;
         return image;
+    }
+
+    /// <summary>
+    /// A look-sensitivity slider over <paramref name="track"/>'s box: a rounded glass track, an amber
+    /// fill up to a round handle, in hundredths over the range every sensitivity slider shares.
+    /// </summary>
+    public static Slider SensitivityTrack(Scene scene, SceneObject track)
+    {
+        var height = track.Get<LayoutBox>()!.Size.Y;
+        Face(track, HudPalette.Secondary, height / 2f);
+        var fill = Fill(scene, "Fill", track);
+        Face(fill, HudPalette.Accent, height / 2f).CatchesFingers = false;
+        var handle = Place(scene, "Handle", track, new Vector2(0f, 0.5f), Middle, Vector2.Zero, new Vector2(height + 10f));
+        handle.Add(new UiImage { Sprite = ProceduralSprites.Circle, Colour = HudPalette.Text, CatchesFingers = false });
+
+        var slider = track.Add<Slider>();
+        slider.SetRange(Sensitivity.SliderMinimum, Sensitivity.SliderMaximum);
+        slider.Step = Sensitivity.SliderStep;
+        slider.FillBox = fill.Get<LayoutBox>();
+        slider.HandleBox = handle.Get<LayoutBox>();
+        return slider;
     }
 }

@@ -40,8 +40,6 @@ public static class MissionHudBuilder
     private const float ColumnButtonWidth = 300f;
 
     // The look sensitivities the pause settings' slider reaches, slow to quick.
-    private const float SensitivityMinimum = 0.05f;
-    private const float SensitivityMaximum = 1.5f;
 
     public static MissionHud Build(Scene scene, MissionLevel level)
     {
@@ -361,31 +359,11 @@ public static class MissionHudBuilder
         var row = Place(scene, "Sensitivity", panel, Middle, Middle, new Vector2(0f, Slot(ref top, CaptionHeight, Gap / 2f)), new Vector2(Width - (2f * Padding), CaptionHeight));
         TextBetween(scene, "Caption", row, "Sensitivity", 24f, HudPalette.Text, HorizontalAlignment.Left, Gap / 2f, 260f);
         var value = TextBetween(scene, "Value", row, string.Empty, 24f, HudPalette.Accent, HorizontalAlignment.Right, 280f, 0f);
-        var slider = SliderTrack(scene, "Sensitivity Slider", panel, new Vector2(0f, Slot(ref top, TrackHeight, 2f * Gap)), new Vector2(Width - (2f * Padding), TrackHeight));
-        slider.SetRange(SensitivityMinimum, SensitivityMaximum);
+        var slider = SensitivityTrack(scene, Place(scene, "Sensitivity Slider", panel, Middle, Middle, new Vector2(0f, Slot(ref top, TrackHeight, 2f * Gap)), new Vector2(Width - (2f * Padding), TrackHeight)));
 
         var back = CaptionButton(scene, "Back", panel, "Back", main: true, new Vector2(0f, Slot(ref top, ButtonHeight, 0f)), ColumnButtonWidth);
         panel.SetActive(false);
         return (panel, healthBars, invertLook, (slider, value), back);
-    }
-
-    /// <summary>A rounded track a finger presses or drags along, filled in the accent colour up to a round handle.</summary>
-    private static Slider SliderTrack(Scene scene, string name, SceneObject parent, Vector2 centre, Vector2 size)
-    {
-        var track = Place(scene, name, parent, Middle, Middle, centre, size);
-        Face(track, HudPalette.Secondary, size.Y / 2f);
-        var slider = track.Add<Slider>();
-
-        var fill = Fill(scene, "Fill", track);
-        Face(fill, HudPalette.Accent, size.Y / 2f).CatchesFingers = false;
-
-        var handleSide = size.Y + 10f;
-        var handle = Place(scene, "Handle", track, new Vector2(0f, 0.5f), Middle, Vector2.Zero, new Vector2(handleSide));
-        handle.Add(new UiImage { Sprite = ProceduralSprites.Circle, Colour = HudPalette.Text, CatchesFingers = false });
-
-        slider.FillBox = fill.Get<LayoutBox>();
-        slider.HandleBox = handle.Get<LayoutBox>();
-        return slider;
     }
 
     /// <summary>A caption on the left of a card's row and a two-faced On/Off toggle on its right; the Off face shows at start.</summary>

@@ -15,11 +15,6 @@ namespace Tarnwick.Game.Scenes;
 /// </summary>
 public static class SettingsPanelBuilder
 {
-    /// <summary>The sensitivity slider's range; the value a fresh installation starts with lies inside it.</summary>
-    public const float SensitivityMinimum = 0.05f;
-
-    public const float SensitivityMaximum = 1.5f;
-
     private const float CardWidth = 600f;
     private const float RowWidth = CardWidth - 80f;
     private const float ColumnButtonWidth = 320f;
@@ -114,7 +109,7 @@ public static class SettingsPanelBuilder
         var row = Place(scene, "Sensitivity", card, TopCentre, TopCentre, new Vector2(0f, -92f), new Vector2(RowWidth, 90f));
         Write(Place(scene, "Caption", row, TopLeft, TopLeft, Vector2.Zero, new Vector2(RowWidth - 120f, 40f)), "Look sensitivity", BodyFontSize, HudPalette.Text, HorizontalAlignment.Left);
         var value = Write(Place(scene, "Value", row, TopRight, TopRight, Vector2.Zero, new Vector2(110f, 40f)), "", BodyFontSize, HudPalette.Accent, HorizontalAlignment.Right);
-        var slider = BuildSlider(scene, row);
+        var slider = SensitivityTrack(scene, Place(scene, "Slider", row, BottomLeft, BottomLeft, new Vector2(0f, 8f), new Vector2(RowWidth, 28f)));
 
         var auto = OptionRow(scene, card, "Auto Shoot", "Auto shoot", 0f, RowWidth);
         var autoOn = ToggleFace(scene, auto, "autoShoot_On", on: true).Object;
@@ -129,23 +124,6 @@ public static class SettingsPanelBuilder
         var back = CaptionedButton(scene, "Back", card, BottomCentre, BottomCentre, new Vector2(0f, 24f), new Vector2(ColumnButtonWidth, ButtonHeight), "Back", main: true);
         card.SetActive(false);
         return (card, slider, value, auto.Add<Button>(), autoOn, autoOff, bars.Add<Button>(), barsOn, barsOff, back);
-    }
-
-    /// <summary>A rounded track across the bottom of <paramref name="row"/> with an amber fill and a round handle.</summary>
-    private static Slider BuildSlider(Scene scene, SceneObject row)
-    {
-        var track = Place(scene, "Slider", row, BottomLeft, BottomLeft, new Vector2(0f, 8f), new Vector2(RowWidth, 28f));
-        track.Add(new UiImage { Sprite = ProceduralSprites.RoundedPanel, Colour = HudPalette.Secondary, CornerRadius = 14f });
-        var fill = Fill(scene, "Fill", track);
-        fill.Add(new UiImage { Sprite = ProceduralSprites.RoundedPanel, Colour = HudPalette.Accent.WithAlpha(0.85f), CornerRadius = 14f, CatchesFingers = false });
-        var handle = Place(scene, "Handle", track, new Vector2(0f, 0.5f), Middle, Vector2.Zero, new Vector2(40f));
-        handle.Add(new UiImage { Sprite = ProceduralSprites.Circle, Colour = HudPalette.Text, CatchesFingers = false });
-
-        var slider = track.Add<Slider>();
-        slider.SetRange(SensitivityMinimum, SensitivityMaximum);
-        slider.FillBox = fill.Get<LayoutBox>();
-        slider.HandleBox = handle.Get<LayoutBox>();
-        return slider;
     }
 
     private static (SceneObject Card, (Button On, Button Off) GodMode, (Button On, Button Off) GodWeapons, (Button On, Button Off) AllWeapons, Button Back) BuildCheats(Scene scene, SceneObject panel)

@@ -28,9 +28,11 @@ public sealed class PauseSensitivityTests : IDisposable
         Assert.True(slowTurn > 0f, "The mouse did not turn the view at all.");
 
         MissionPlay.OpenSettings(game);
-        Drag(game, from: 0.2f, to: 0.9f);
-        var chosen = 0.05f + (1.45f * 0.9f);
-        Assert.Equal(chosen, Slider(game).Value, 0.001f);
+        // Four fifths of the way along 0.05 to 1.5 lands on a whole hundredth.
+        Drag(game, from: 0.2f, to: 0.8f);
+        var chosen = 1.21f;
+        Assert.Equal(chosen, Slider(game).Value);
+        Assert.Equal("1.21", Value(game));
         Assert.Equal(Slider(game).Value, Mainmenu.sensitivity);
         Assert.Equal(Slider(game).Value, game.Prefs.GetFloat(PrefKeys.Sensitivity));
         Assert.Equal(Mainmenu.SensitivityText(Slider(game).Value), Value(game));
