@@ -46,7 +46,7 @@ public sealed class FocusNavigator
     /// A key or the stick leaned <paramref name="direction"/>. With the ring hidden it only comes
     /// back, so the player sees where the focus is before it moves. Left and right step a focused
     /// slider; otherwise the focus goes to the nearest reachable control that way (from no reachable
-    /// focus, to the first reachable control). False when nothing changed but the ring.
+    /// focus, to the first reachable control of the topmost canvas). False when nothing changed but the ring.
     /// </summary>
     public bool Steer(FocusDirection direction)
     {
@@ -98,11 +98,29 @@ public sealed class FocusNavigator
         return true;
     }
 
-    /// <summary>The first reachable control in drawing order, canvas by canvas.</summary>
+    /// <summary>Shows the ring again: a key that acts at once (a way back) says keys are in use as well.</summary>
+    public void ShowRing() => RingShown = true;
+
+    /// <summary>The first of <paramref name="controls"/> that is reachable now, or null.</summary>
+    public UiControl? FirstReachable(IReadOnlyList<UiControl> controls)
+    {
+        ArgumentNullException.ThrowIfNull(controls);
+        for (var i = 0; i < controls.Count; i++)
+        {
+            if (IsReachable(controls[i]))
+            {
+                return controls[i];
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first reachable control of the topmost canvas that has one, in the canvas's tree order.</summary>
     public UiControl? FirstReachable()
     {
         var canvases = ui.Canvases;
-        for (var i = 0; i < canvases.Count; i++)
+        for (var i = canvases.Count - 1; i >= 0; i--)
         {
             if (canvases[i].Mode == CanvasMode.Screen && FirstReachableIn(canvases[i].Object.Transform) is { } found)
             {
@@ -195,7 +213,7 @@ public sealed class FocusNavigator
     /// <summary>
     /// How far <paramref name="to"/> lies from <paramref name="from"/> going <paramref name="direction"/>
     /// (screen pixels, y down): the gap ahead plus the weighted gap sideways, and the distance between
-    /// their middles sideways to break ties; null when its middle is not ahead at all.
+    /// their middles sideways to break ties; null when it is not that way at all.
     /// </summary>
     internal static (float Score, float Sideways)? Measure(UiRectangle from, UiRectangle to, FocusDirection direction)
     {
@@ -210,11 +228,20 @@ public sealed class FocusNavigator
 
         var (fromLow, fromHigh) = vertical ? (from.Y, from.Y + from.Height) : (from.X, from.X + from.Width);
         var (toLow, toHigh) = vertical ? (to.Y, to.Y + to.Height) : (to.X, to.X + to.Width);
-        var gapAhead = Math.Max(0f, sign > 0f ? toLow - fromHigh : fromLow - toHigh);
+        var gapAhead = sign > 0f ? toLow - fromHigh : fromLow - toHigh;
         var (fromSideLow, fromSideHigh) = vertical ? (from.X, from.X + from.Width) : (from.Y, from.Y + from.Height);
         var (toSideLow, toSideHigh) = vertical ? (to.X, to.X + to.Width) : (to.Y, to.Y + to.Height);
         var gapSideways = Math.Max(0f, Math.Max(toSideLow - fromSideHigh, fromSideLow - toSideHigh));
-        return (gapAhead + (SidewaysWeight * gapSideways), Math.Abs(vertical ? delta.X : delta.Y));
+
+        // Off to the side, a control must lie clear ahead (a quarter of the shorter one may overlap):
+        // a button in the row below that reaches a little further right is below, not to the right.
+        var overlapAllowed = 0.25f * Math.Min(fromHigh - fromLow, toHigh - toLow);
+        if (gapSideways > 0f && gapAhead < -overlapAllowed)
+        {
+            return null;
+        }
+
+        return (Math.Max(0f, gapAhead) + (SidewaysWeight * gapSideways), Math.Abs(vertical ? delta.X : delta.Y));
     }
 
     private static bool TryScreenRect(UiControl control, out UiRectangle rect)

@@ -41,6 +41,8 @@ public class FocusNavigatorTests
     [InlineData("A", FocusDirection.Left, "A")] // nothing that way: the focus stays
     [InlineData("C", FocusDirection.Up, "C")]
     [InlineData("Wide", FocusDirection.Down, "Wide")]
+    [InlineData("Wide", FocusDirection.Right, "Wide")] // the rows above reach no further right than it: above, not right
+    [InlineData("E", FocusDirection.Right, "C")]
     public void Steering_goes_to_the_nearest_control_that_way(string from, FocusDirection direction, string expected)
     {
         var grid = Grid();
