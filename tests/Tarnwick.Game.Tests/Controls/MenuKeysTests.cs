@@ -26,8 +26,8 @@ public sealed class MenuKeysTests : IDisposable
 
     public static TheoryData<Controls> Devices => new()
     {
-        new Controls("keyboard", r => r.HoldKey(Key.Up), r => r.HoldKey(Key.Down), r => r.HoldKey(Key.Left), r => r.HoldKey(Key.Right), r => r.HoldKey(Key.Enter), r => r.HoldKey(Key.Escape)),
-        new Controls("pad", r => Pad(r, PadButton.DpadUp), r => Pad(r, PadButton.DpadDown), r => Pad(r, PadButton.DpadLeft), r => Pad(r, PadButton.DpadRight), r => Pad(r, PadButton.A), r => Pad(r, PadButton.B)),
+        new Controls("keyboard", Hold(Key.Up), Hold(Key.Down), Hold(Key.Left), Hold(Key.Right), Hold(Key.Enter), Hold(Key.Escape)),
+        new Controls("pad", Hold(PadButton.DpadUp), Hold(PadButton.DpadDown), Hold(PadButton.DpadLeft), Hold(PadButton.DpadRight), Hold(PadButton.A), Hold(PadButton.B)),
     };
 
     [Theory]
@@ -38,8 +38,7 @@ public sealed class MenuKeysTests : IDisposable
 
         // The what's-new card covers the main panel: its close has the focus, Play is out of reach.
         AssertFocus(game, MenuPaths.CloseUpdate);
-        Tap(game, keys.Up);
-        Tap(game, keys.Left);
+        Tap(game, keys.Up, keys.Left);
         AssertFocus(game, MenuPaths.CloseUpdate);
         Tap(game, keys.Submit);
         Assert.False(game.Find(MenuPaths.UpdatePanel)!.ActiveSelf);
@@ -84,15 +83,12 @@ public sealed class MenuKeysTests : IDisposable
         Assert.True(game.Find(MenuPaths.MainPanel)!.ActiveSelf);
         AssertFocus(game, MenuPaths.Play);
 
-        Tap(game, keys.Submit);
-        Tap(game, keys.Cancel);
+        Tap(game, keys.Submit, keys.Cancel);
         Assert.False(game.Find(MenuPaths.MissionsPanel)!.ActiveSelf);
         AssertFocus(game, MenuPaths.Play);
 
         // Difficulty goes back to the missions, with the chosen card in focus again.
-        Tap(game, keys.Submit);
-        Tap(game, keys.Submit);
-        Tap(game, keys.Submit);
+        Tap(game, keys.Submit, keys.Submit, keys.Submit);
         Assert.True(game.Find(MenuPaths.DifficultyPanel)!.ActiveSelf);
         Tap(game, keys.Cancel);
         Assert.False(game.Find(MenuPaths.DifficultyPanel)!.ActiveSelf);
@@ -130,19 +126,14 @@ public sealed class MenuKeysTests : IDisposable
     public void The_sensitivity_slider_moves_by_hundredths_and_a_held_arrow_keeps_it_moving()
     {
         using var game = Start();
-        Tap(game, r => r.HoldKey(Key.Escape));
-        Tap(game, r => r.HoldKey(Key.Up));
-        Tap(game, r => r.HoldKey(Key.Enter));
-        Tap(game, r => r.HoldKey(Key.Down));
-        Tap(game, r => r.HoldKey(Key.Enter));
+        Tap(game, Hold(Key.Escape), Hold(Key.Up), Hold(Key.Enter), Hold(Key.Down), Hold(Key.Enter));
         AssertFocus(game, MenuPaths.SensitivitySlider);
         var slider = Path(game, MenuPaths.SensitivitySlider).Get<Slider>()!;
         Assert.Equal(Mainmenu.DefaultSensitivity, slider.Value);
 
-        Tap(game, r => r.HoldKey(Key.Right));
+        Tap(game, Hold(Key.Right));
         Assert.Equal(0.46f, slider.Value);
-        Tap(game, r => r.HoldKey(Key.Left));
-        Tap(game, r => r.HoldKey(Key.Left));
+        Tap(game, Hold(Key.Left), Hold(Key.Left));
         Assert.Equal(0.44f, slider.Value);
         Assert.Equal(0.44f, game.Prefs.GetFloat(PrefKeys.Sensitivity));
         Assert.Equal(0.44f, Mainmenu.sensitivity);
@@ -157,7 +148,7 @@ public sealed class MenuKeysTests : IDisposable
 
         // Down leaves the slider for the row below rather than stepping it.
         var before = slider.Value;
-        Tap(game, r => r.HoldKey(Key.Down));
+        Tap(game, Hold(Key.Down));
         Assert.Equal(before, slider.Value);
         AssertFocus(game, MenuPaths.AutoShoot);
     }
@@ -171,12 +162,16 @@ public sealed class MenuKeysTests : IDisposable
         return game;
     }
 
-    private void Tap(GameHost game, Action<DeviceReading> hold)
+    /// <summary>Presses and lets go of each control in turn, a frame held and a frame free.</summary>
+    private void Tap(GameHost game, params Action<DeviceReading>[] holds)
     {
-        hold(devices.Reading);
-        game.Step();
-        devices.Reading.Clear();
-        game.Step();
+        foreach (var hold in holds)
+        {
+            hold(devices.Reading);
+            game.Step();
+            devices.Reading.Clear();
+            game.Step();
+        }
     }
 
     private static SceneObject Path(GameHost game, string path) => game.Runtime.ActiveScene.FindPath(path)!;
@@ -198,9 +193,11 @@ public sealed class MenuKeysTests : IDisposable
         Assert.True(around.Contains(control.Min) && around.Contains(control.Max) && around.Width > control.Width, $"the ring {around} does not round {control}");
     }
 
-    private static void Pad(DeviceReading reading, PadButton button)
+    private static Action<DeviceReading> Hold(Key key) => reading => reading.HoldKey(key);
+
+    private static Action<DeviceReading> Hold(PadButton button) => reading =>
     {
         reading.PadPresent = true;
         reading.HoldPadButton(button);
-    }
+    };
 }
