@@ -7,7 +7,8 @@ namespace Tarnwick.Engine.Ui;
 /// The ring round the focused control: after every frame's changes it lays its object's box over
 /// that control's box, <see cref="Margin"/> larger on every side, and shows its object's drawables
 /// only while <see cref="FocusNavigator.RingTarget"/> is a control of its own canvas. It is drawn
-/// where it sits in the tree, so it belongs last on its canvas, over everything it may ring.
+/// where it sits in the tree, so it belongs last on its canvas, over everything it may ring; its
+/// drawables never catch fingers.
 /// </summary>
 public sealed class FocusRing : Component
 {
@@ -22,6 +23,16 @@ public sealed class FocusRing : Component
         box.AnchorMin = default;
         box.AnchorMax = default;
         box.Pivot = default;
+
+        // Lying over the control it rings, the ring must not take that control's fingers, or its focus.
+        var components = Object.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is UiDrawable drawable)
+            {
+                drawable.CatchesFingers = false;
+            }
+        }
     }
 
     protected override void OnAfterFrame()

@@ -23,7 +23,7 @@ internal static class MenuKeysBuilder
         var canvas = menu.Canvas.Object;
         canvas.Add(new FocusSteering { HorizontalAxis = InputNames.NavigateX, VerticalAxis = InputNames.NavigateY, PressButton = InputNames.Submit });
         var ring = HudElements.Place(scene, "Focus Ring", canvas, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        ring.Add(new UiImage { Sprite = ProceduralSprites.FocusRing, Colour = HudPalette.Accent, CatchesFingers = false });
+        ring.Add(new UiImage { Sprite = ProceduralSprites.FocusRing, Colour = HudPalette.Accent });
         ring.Add(new FocusRing { Margin = ProceduralSprites.FocusRingInset + RingClearance });
 
         var focus = scene.Runtime.Ui.Focus;

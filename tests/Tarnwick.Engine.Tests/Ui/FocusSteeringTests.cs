@@ -85,6 +85,32 @@ public class FocusSteeringTests
         Assert.Equal(1, clicks.Clicked);
     }
 
+    private static readonly (string Axis, float Lean)[] Leans = [("Nav Y", -1f), ("Nav Y", 1f), ("Nav Y", 0f), ("Nav X", 1f), ("Nav X", -1f), ("Nav X", 0f)];
+
+    [Fact]
+    public void Steering_and_the_ring_allocate_nothing_frame_after_frame()
+    {
+        var slider = Slider();
+        ui.Button("below", 100f, 100f, 200f, 60f);
+        var ringObject = ui.Box("ring", 0f, 0f, 10f, 10f);
+        ringObject.Add<UiImage>();
+        ringObject.Add<FocusRing>();
+
+        // Down to the button and up again, then the slider stepped both ways, with repeats.
+        void Work()
+        {
+            foreach (var (axis, lean) in Leans)
+            {
+                ui.Input.SetAxis(axis, lean);
+                ui.Runtime.Step(4, FrameTime);
+            }
+        }
+
+        Work();
+        Allocations.AssertNoneOnceWarm(Work);
+        Assert.Same(slider, Focus.Focused);
+    }
+
     [Fact]
     public void The_ring_lies_round_the_focused_control_of_its_canvas_and_only_while_shown()
     {
@@ -100,6 +126,9 @@ public class FocusSteeringTests
         ui.Runtime.Step();
         Assert.True(image.Enabled);
         Assert.Equal(new UiRectangle(135f, 315f, 210f, 70f), ringObject.Get<LayoutBox>()!.Rect);
+
+        // Drawn over the control, the ring lets its fingers and its focus through.
+        Assert.True(Focus.IsReachable(button));
 
         // A control on another canvas gets no ring from this one.
         var other = ui.NewCanvas("other", 1);
