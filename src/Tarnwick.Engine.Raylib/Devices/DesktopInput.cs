@@ -79,9 +79,14 @@ internal sealed class DesktopInput : IInputSource
         {
             ReadCapturedMouse();
         }
-        else if (IsFreshlyHeld(0))
+        else
         {
-            sample.PlaceFinger(0, MouseInScreenPixels());
+            var mouse = MouseInScreenPixels();
+            sample.HoverPosition = mouse;
+            if (IsFreshlyHeld(0))
+            {
+                sample.PlaceFinger(0, mouse);
+            }
         }
 
         ReadPad();

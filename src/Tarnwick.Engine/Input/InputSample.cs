@@ -20,6 +20,9 @@ public sealed class InputSample
     /// <summary>Whether the game's window has the keyboard and mouse; a source without a window always has.</summary>
     public bool HasFocus { get; set; } = true;
 
+    /// <summary>Where the free mouse pointer is (screen pixels, y down), held or not; null with no mouse or while it is captured.</summary>
+    public Vector2? HoverPosition { get; set; }
+
     public void HoldKey(Key key) => Keys[(int)key] = true;
 
     public void HoldButton(string name) => Buttons.Add(name);
@@ -38,11 +41,13 @@ public sealed class InputSample
         Axes.Clear();
         Fingers.Clear();
         HasFocus = true;
+        HoverPosition = null;
     }
 
     internal void CopyTo(InputSample other)
     {
         other.HasFocus = HasFocus;
+        other.HoverPosition = HoverPosition;
         Array.Copy(Keys, other.Keys, Keys.Length);
         other.Buttons.Clear();
         foreach (var button in Buttons)

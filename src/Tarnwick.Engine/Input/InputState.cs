@@ -60,6 +60,9 @@ public sealed class InputState
     /// <summary>Whether the game's window has the keyboard and mouse this frame.</summary>
     public bool HasFocus => current.HasFocus;
 
+    /// <summary>The free mouse pointer moved over the window since the last frame.</summary>
+    public bool HoverMoved => current.HoverPosition is { } now && previous.HoverPosition is { } before && now != before;
+
     /// <summary>The window lost the keyboard and mouse since the last frame.</summary>
     public bool LostFocus => !current.HasFocus && previous.HasFocus;
 

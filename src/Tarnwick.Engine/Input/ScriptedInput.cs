@@ -42,6 +42,9 @@ public sealed class ScriptedInput : IInputSource
 
     public void LiftFinger(int id) => fingers.Remove(id);
 
+    /// <summary>Where the free mouse pointer rests, screen pixels; null takes the mouse away.</summary>
+    public Vector2? HoverPosition { get; set; }
+
     /// <summary>Lets go of everything.</summary>
     public void ReleaseAll()
     {
@@ -49,11 +52,13 @@ public sealed class ScriptedInput : IInputSource
         keys.Clear();
         axes.Clear();
         fingers.Clear();
+        HoverPosition = null;
     }
 
     public void Sample(InputSample sample)
     {
         sample.HasFocus = HasFocus;
+        sample.HoverPosition = HoverPosition;
         foreach (var button in buttons)
         {
             sample.HoldButton(button);

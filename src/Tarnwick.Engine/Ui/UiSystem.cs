@@ -10,12 +10,18 @@ namespace Tarnwick.Engine.Ui;
 /// elements, and the measure of text. Each frame, right after input, every finger's press, drag
 /// and release goes to the element it went down on: the topmost element under it that takes input
 /// (later siblings over earlier ones, children over their parent, higher canvas orders over lower).
+/// The mouse moving or a finger coming down hides the keys' focus ring.
 /// </summary>
 public sealed class UiSystem
 {
     private readonly List<UiCanvas> canvases = [];
     private readonly List<FingerCapture> captures = [];
     private ITextMeasurer textMeasurer = new ApproximateTextMeasurer();
+
+    public UiSystem() => Focus = new FocusNavigator(this);
+
+    /// <summary>The control the keyboard and the pad work on, and whether its ring shows.</summary>
+    public FocusNavigator Focus { get; }
 
     /// <summary>The live canvases, lowest sort order (drawn first) first.</summary>
     public IReadOnlyList<UiCanvas> Canvases => canvases;
@@ -96,12 +102,18 @@ public sealed class UiSystem
             }
         }
 
+        if (input.HoverMoved)
+        {
+            Focus.HideRing();
+        }
+
         for (var i = 0; i < input.TouchCount; i++)
         {
             var touch = input.GetTouch(i);
             switch (touch.Phase)
             {
                 case TouchPhase.Began:
+                    Focus.HideRing();
                     Press(touch);
                     break;
                 case TouchPhase.Moved:

@@ -74,8 +74,26 @@ public static class ProceduralSprites
     /// <summary>A five-pointed star: secrets, hidden objects.</summary>
     public static Sprite StarIcon { get; } = PaintStar();
 
+    /// <summary>How far in from the edge of <see cref="FocusRing"/> its line runs, in pixels (reference units once drawn): the glow fills the rest.</summary>
+    public const int FocusRingInset = FocusGlow + 2;
+
+    private const int FocusGlow = 6;
+
+    /// <summary>
+    /// The ring round the control the keys have in focus: a rounded line 4 pixels thick with a soft
+    /// glow outside it and nothing within, stretched round any size of control (nine-slice).
+    /// </summary>
+    public static Sprite FocusRing { get; } = Sprite.Paint("Focus ring", Size, Size, (x, y) =>
+    {
+        var edge = SpriteShapes.RoundedBox(new Vector2(x + 0.5f, y + 0.5f), Middle, new Vector2(Half - FocusRingInset), 15f);
+        var line = SpriteShapes.Coverage(MathF.Abs(edge) - 2f);
+        var outside = Math.Clamp(1f - ((edge - 2f) / FocusGlow), 0f, 1f);
+        var glow = edge > 0f ? 0.45f * outside * outside : 0f;
+        return Colour.White.WithAlpha(MathF.Max(line, glow));
+    }, new SpriteBorder(24, 24, 24, 24));
+
     /// <summary>Every sprite above, for screens that show them side by side.</summary>
-    public static IReadOnlyList<Sprite> All { get; } = [RoundedPanel, Circle, Ring, Crosshair, HealthIcon, ShieldIcon, AmmoIcon, PauseIcon, PlayIcon, EnemyIcon, StarIcon];
+    public static IReadOnlyList<Sprite> All { get; } = [RoundedPanel, Circle, Ring, Crosshair, HealthIcon, ShieldIcon, AmmoIcon, PauseIcon, PlayIcon, EnemyIcon, StarIcon, FocusRing];
 
     // A bullet standing on its base: a body with a round nose.
     private static float Round(Vector2 point, float x) => MathF.Min(

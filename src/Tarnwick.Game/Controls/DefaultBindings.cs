@@ -95,6 +95,16 @@ public static class DefaultBindings
         Press(InputNames.Submit, Key.Enter),
         Press(InputNames.Submit, Key.Space),
         Press(InputNames.Submit, PadButton.A),
+        Press(InputNames.Cancel, Key.Escape),
+        Press(InputNames.Cancel, PadButton.B),
+
+        // The menus' focus: the arrows, the d-pad and the left stick, but not W A S D, which type nothing here.
+        Keys(InputNames.NavigateX, Key.Left, Key.Right),
+        Keys(InputNames.NavigateY, Key.Down, Key.Up),
+        new PairAxisBinding(InputNames.NavigateX, DigitalControl.Of(PadButton.DpadLeft), DigitalControl.Of(PadButton.DpadRight)),
+        new PairAxisBinding(InputNames.NavigateY, DigitalControl.Of(PadButton.DpadDown), DigitalControl.Of(PadButton.DpadUp)),
+        Stick(InputNames.NavigateX, PadAxis.LeftX),
+        Stick(InputNames.NavigateY, PadAxis.LeftY),
     ];
 
     private static PairAxisBinding Keys(string name, Key negative, Key positive) =>

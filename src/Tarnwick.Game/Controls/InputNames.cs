@@ -18,6 +18,12 @@ public static class InputNames
     public const string DpadX = "Xbox Dpad X";
     public const string DpadY = "Xbox Dpad Y";
 
+    /// <summary>Moves the menus' focus left and right: the arrow keys, the d-pad and the left stick.</summary>
+    public const string NavigateX = "Navigate X";
+
+    /// <summary>Moves the menus' focus down and up.</summary>
+    public const string NavigateY = "Navigate Y";
+
     // Buttons.
     public const string Left = "Left";
     public const string Right = "Right";
@@ -44,6 +50,9 @@ public static class InputNames
     /// <summary>Takes a panel's main choice (continue, resume, next mission, restart) without a pointer.</summary>
     public const string Submit = "Submit";
 
+    /// <summary>Steps back out of the open menu panel, as its back or close button would.</summary>
+    public const string Cancel = "Cancel";
+
     /// <summary>Every name with its kind, so a bindings file can be checked against what the game reads.</summary>
     public static IReadOnlyDictionary<string, InputKind> Kinds { get; } = new Dictionary<string, InputKind>(StringComparer.Ordinal)
     {
@@ -58,6 +67,8 @@ public static class InputNames
         [JoystickLookY] = InputKind.Axis,
         [DpadX] = InputKind.Axis,
         [DpadY] = InputKind.Axis,
+        [NavigateX] = InputKind.Axis,
+        [NavigateY] = InputKind.Axis,
         [Left] = InputKind.Button,
         [Right] = InputKind.Button,
         [Forward] = InputKind.Button,
@@ -76,5 +87,6 @@ public static class InputNames
         [Holster] = InputKind.Button,
         [DropWeapon] = InputKind.Button,
         [Submit] = InputKind.Button,
+        [Cancel] = InputKind.Button,
     };
 }

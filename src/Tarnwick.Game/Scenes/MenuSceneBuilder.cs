@@ -204,5 +204,6 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         settings.AllWeapons.Off.Clicked += mainmenu.ALLWEAPONS;
         settings.CheatsBack.Clicked += mainmenu.BackToSettingsPanel;
         menu.CloseUpdate.Clicked += mainmenu.disableUpdatePanel;
+        MenuKeysBuilder.Build(scene, menu, controller);
     }
 }

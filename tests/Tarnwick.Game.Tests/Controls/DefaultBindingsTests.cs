@@ -70,6 +70,13 @@ public class DefaultBindingsTests
         { "V", static r => r.HoldKey(Key.V), InputNames.FireMode, 1f },
         { "H", static r => r.HoldKey(Key.H), InputNames.Holster, 1f },
         { "G", static r => r.HoldKey(Key.G), InputNames.DropWeapon, 1f },
+        { "Right arrow", static r => r.HoldKey(Key.Right), InputNames.NavigateX, 1f },
+        { "Up arrow", static r => r.HoldKey(Key.Up), InputNames.NavigateY, 1f },
+        { "W", static r => r.HoldKey(Key.W), InputNames.NavigateY, 0f },
+        { "d-pad left", static r => Pad(r, PadButton.DpadLeft), InputNames.NavigateX, -1f },
+        { "left stick down", static r => Pad(r, PadAxis.LeftY, -1f), InputNames.NavigateY, -1f },
+        { "Escape", static r => r.HoldKey(Key.Escape), InputNames.Cancel, 1f },
+        { "pad B", static r => Pad(r, PadButton.B), InputNames.Cancel, 1f },
     };
 
     /// <summary>A button reads 1 when held and 0 when not, so one table covers buttons and axes.</summary>
