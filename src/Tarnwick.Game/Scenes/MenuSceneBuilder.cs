@@ -159,6 +159,9 @@ public sealed class MenuSceneBuilder : ISceneBuilder
 
         menu.SettingsButton.Clicked += mainmenu.SettingsPanel;
         menu.Play.Clicked += mainmenu.MissionsPanel;
+
+        // The missions always open on the list: a briefing left open when settings cleared the choice would show a mission no card is chosen for.
+        menu.Play.Clicked += detail.Back_to_MissionSelection;
         menu.MoreGames.Clicked += mainmenu.MoreGamesFunction;
         menu.RateIt.Clicked += mainmenu.RateItFunction;
         menu.Skipfrond.Clicked += mainmenu.SkipfrondFunction;
@@ -175,7 +178,6 @@ public sealed class MenuSceneBuilder : ISceneBuilder
 
         missions.Launch.Clicked += mainmenu.AcceptSelectedMission;
         missions.Back.Clicked += mainmenu.MainmenuPanel;
-        missions.Back.Clicked += detail.Back_to_MissionSelection;
         menu.Easy.Clicked += () => mainmenu.selectedDifficulty(1);
         menu.Medium.Clicked += () => mainmenu.selectedDifficulty(2);
         menu.Hard.Clicked += () => mainmenu.selectedDifficulty(3);

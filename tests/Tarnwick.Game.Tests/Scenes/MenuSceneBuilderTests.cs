@@ -113,8 +113,34 @@ public sealed class MenuSceneBuilderTests : IDisposable
         Game.Step();
         Assert.True(At(MenuPaths.MainPanel).ActiveInHierarchy);
         Assert.Equal(0, Mainmenu.selectedLevel);
-        Assert.False(At(MenuPaths.BriefingFrame).ActiveSelf);
-        Assert.True(At(MenuPaths.BriefingHint).ActiveSelf);
+
+        Game.Press(MenuPaths.Play);
+        Game.Step();
+        Assert.False(At(MenuPaths.BriefingFrame).ActiveInHierarchy);
+        Assert.True(At(MenuPaths.BriefingHint).ActiveInHierarchy);
+    }
+
+    // The gear can be pressed over a chosen mission; closing the settings clears the choice, so its briefing must go too.
+    [Theory]
+    [InlineData(MenuPaths.SettingsButton)]
+    [InlineData(MenuPaths.CloseSettings)]
+    public void The_missions_open_again_on_the_hint_after_settings_cleared_a_briefed_choice(string close)
+    {
+        LoadMenu();
+        var mainmenu = Game.FindComponent<Mainmenu>()!;
+        Game.Press(MenuPaths.Play);
+        Game.Press(MenuPaths.Mission(1));
+        Game.Press(MenuPaths.SettingsButton);
+        Game.Press(close);
+
+        Game.Press(MenuPaths.Play);
+        Game.Step();
+
+        Assert.Equal(0, Mainmenu.selectedLevel);
+        Assert.Same(mainmenu.normalMissionSprite[0], At(MenuPaths.Mission(1)).Get<UiImage>()!.Sprite);
+        Assert.False(Button(MenuPaths.Launch).Interactable);
+        Assert.True(At(MenuPaths.BriefingHint).ActiveInHierarchy);
+        Assert.False(At(MenuPaths.BriefingFrame).ActiveInHierarchy);
     }
 
     [Fact]
