@@ -23,6 +23,11 @@ public sealed class MenuSceneBuilder : ISceneBuilder
 
     private readonly string contentDirectory;
 
+    // Read once a run: the files do not change while the game runs, a fault in them is logged once,
+    // and coming back from a mission does not wait for fifteen level files and thirty painted faces again.
+    private IReadOnlyList<MissionCard>? missionCards;
+    private StoreLinks? links;
+
     public MenuSceneBuilder(string contentDirectory)
     {
         ArgumentException.ThrowIfNullOrEmpty(contentDirectory);
@@ -53,7 +58,8 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         // Later siblings draw over earlier ones and take fingers first. The top bar comes after the
         // settings, so the gear closes them again; the modal cards and the loading screen cover it.
         var main = MenuPanelsBuilder.BuildMainPanel(scene, root);
-        var missions = MissionListBuilder.Build(scene, root, Enumerable.Range(SceneList.FirstMission, SceneList.MissionCount).Select(m => MissionSummary.Read(contentDirectory, m)).ToList());
+        missionCards ??= [.. Enumerable.Range(SceneList.FirstMission, SceneList.MissionCount).Select(m => MissionCard.For(MissionSummary.Read(contentDirectory, m)))];
+        var missions = MissionListBuilder.Build(scene, root, missionCards);
         var settings = SettingsPanelBuilder.Build(scene, root, scene.Runtime.Quality.Levels);
         var top = MenuPanelsBuilder.BuildTopBar(scene, root);
         var difficulty = MenuPanelsBuilder.BuildDifficultyPanel(scene, root);
@@ -138,7 +144,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
             normalMissionSprite = [.. missions.NormalFaces],
             selectedMissionButton = [.. missions.Cards],
             selectedMissionSprite = [.. missions.HighlightedFaces],
-            Links = StoreLinksFile.Read(contentDirectory, scene.Runtime.Log),
+            Links = links ??= StoreLinksFile.Read(contentDirectory, scene.Runtime.Log),
         });
         controller.Add(new LevelsUnlocker { MissionList = [.. missions.Cards] });
         var options = controller.Add(new Settings

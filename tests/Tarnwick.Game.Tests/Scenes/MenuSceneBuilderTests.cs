@@ -289,6 +289,24 @@ public sealed class MenuSceneBuilderTests : IDisposable
     }
 
     [Fact]
+    public void A_fault_in_the_settings_file_is_logged_once_however_often_the_menu_loads()
+    {
+        var content = Path.Combine(folder.Path, "content");
+        Directory.CreateDirectory(content);
+        File.WriteAllText(Path.Combine(content, StoreLinksFile.FileName), "rate_it https://tarnwick.example/store\n");
+        var log = new Tarnwick.Engine.Diagnostics.MemoryLog();
+        host = GameHost.CreateHeadless(Path.Combine(folder.Path, "data"), log, contentDirectory: content);
+
+        for (var load = 0; load < 3; load++)
+        {
+            Game.LoadScene(SceneList.MainMenu);
+            Game.Step();
+        }
+
+        Assert.Single(log.Lines, line => line.Contains(StoreLinksFile.FileName + ":1:", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_mission_file_that_cannot_be_read_is_said_plainly_on_its_card_and_the_rest_of_the_menu_works()
     {
         var content = Path.Combine(folder.Path, "content");
