@@ -77,7 +77,7 @@ public sealed record MenuScene
     /// <summary>"playerUpgrade_Panel": the body upgrades' empty card; hidden at start.</summary>
     public required SceneObject PlayerUpgradePanel { get; init; }
 
-    /// <summary>"Update_Panel" (<c>updatePanel</c>): the "What's new" card, shown until the player closes it once.</summary>
+    /// <summary>"Update_Panel" (<c>updatePanel</c>): the "What's new" card, up at every start of the menu until the player closes it.</summary>
     public required SceneObject UpdatePanel { get; init; }
 
     /// <summary>"Update_Panel/Close": puts the card away for good.</summary>

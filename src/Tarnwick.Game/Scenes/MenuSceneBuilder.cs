@@ -66,9 +66,6 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         var weapons = MenuPanelsBuilder.BuildShopPanel(scene, root, "WeaponUpgrade_Panel", "Weapon upgrades");
         var player = MenuPanelsBuilder.BuildShopPanel(scene, root, "playerUpgrade_Panel", "Player upgrades");
         var update = MenuPanelsBuilder.BuildUpdatePanel(scene, root);
-
-        // Closing the card stores that it was seen; it is not shown again on later visits.
-        update.Panel.SetActive(scene.Runtime.Prefs.GetInt(PrefKeys.UpdatePanelStatus) == 0);
         var loading = MenuPanelsBuilder.BuildLoading(scene, root);
         return new MenuScene
         {
