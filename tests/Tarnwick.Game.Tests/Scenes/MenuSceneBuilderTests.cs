@@ -311,15 +311,7 @@ public sealed class MenuSceneBuilderTests : IDisposable
     [Fact]
     public void A_mission_file_that_cannot_be_read_is_said_plainly_on_its_card_and_the_rest_of_the_menu_works()
     {
-        var content = Path.Combine(folder.Path, "content");
-        Directory.CreateDirectory(Path.Combine(content, "missions"));
-        foreach (var file in Directory.GetFiles(Path.Combine(LevelFilesDirectory(), "missions")))
-        {
-            File.Copy(file, Path.Combine(content, "missions", Path.GetFileName(file)));
-        }
-
-        File.WriteAllText(Path.Combine(content, "missions", "mission02.level"), "[mission]\nname = Broken\nnot a line\n");
-        LoadMenu(contentDirectory: content);
+        LoadMenu(contentDirectory: ContentWithBrokenMissionTwo());
         Game.Press(MenuPaths.Play);
         Game.Press(MenuPaths.Mission(1));
         Game.Step();
@@ -361,7 +353,44 @@ public sealed class MenuSceneBuilderTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Launching_a_mission_whose_file_cannot_be_read_comes_back_to_the_menu_saying_why_and_keeps_the_progress()
+    {
+        LoadMenu(prefs => prefs.SetInt(PrefKeys.MissionsState, 1), ContentWithBrokenMissionTwo());
+        Game.Press(MenuPaths.CloseUpdate);
+        Game.Press(MenuPaths.Play);
+        Game.Press(MenuPaths.Mission(2));
+        Game.Press(MenuPaths.Launch);
+        Game.Press(MenuPaths.Medium);
+        Game.Step(3);
+
+        Assert.Equal(SceneList.MainMenu, Game.ActiveSceneIndex);
+        Assert.StartsWith("mission02.level:", At(LoadFailurePanel.RootName + "/Box/Message").Get<Label>()!.Text, StringComparison.Ordinal);
+        Assert.Equal(1, Game.Prefs.GetInt(PrefKeys.MissionsState));
+
+        // OK puts the notice away, and the menu behind it works as before.
+        Game.Press(LoadFailurePanel.OkButtonPath);
+        Game.Press(MenuPaths.CloseUpdate);
+        Game.Press(MenuPaths.Play);
+        Game.Step();
+        Assert.True(Button(MenuPaths.Mission(2)).Interactable);
+    }
+
     private static string LevelFilesDirectory() => Tarnwick.Game.Levels.LevelFiles.DefaultContentDirectory;
+
+    /// <summary>A copy of the shipped content in which mission 2's level file is broken.</summary>
+    private string ContentWithBrokenMissionTwo()
+    {
+        var content = Path.Combine(folder.Path, "content");
+        Directory.CreateDirectory(Path.Combine(content, "missions"));
+        foreach (var file in Directory.GetFiles(Path.Combine(LevelFilesDirectory(), "missions")))
+        {
+            File.Copy(file, Path.Combine(content, "missions", Path.GetFileName(file)));
+        }
+
+        File.WriteAllText(Path.Combine(content, "missions", "mission02.level"), "[mission]\nname = Broken\nnot a line\n");
+        return content;
+    }
 
     private void LoadMenu(Action<Tarnwick.Engine.Preferences.PreferenceStore>? prefs = null, string? contentDirectory = null)
     {
