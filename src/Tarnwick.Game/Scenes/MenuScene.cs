@@ -1,4 +1,3 @@
-using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Scenes;
 using Tarnwick.Engine.Ui;
 
@@ -11,12 +10,6 @@ namespace Tarnwick.Game.Scenes;
 /// </summary>
 public sealed record MenuScene
 {
-    /// <summary>"Menu Camera": the camera drifting over the yard behind the menu.</summary>
-    public required Camera Camera { get; init; }
-
-    /// <summary>"Menu": the screen canvas every panel below sits on.</summary>
-    public required UiCanvas Canvas { get; init; }
-
     /// <summary>"Top_Bar/Cash/Amount": the saved cash (<c>moneyText</c>).</summary>
     public required Label Money { get; init; }
 

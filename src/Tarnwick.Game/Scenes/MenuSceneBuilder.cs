@@ -49,7 +49,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
 
     private MenuScene Lay(Scene scene)
     {
-        var camera = MenuBackdrop.Build(scene);
+        MenuBackdrop.Build(scene);
         var root = scene.CreateObject(MenuPaths.Canvas);
         var canvas = root.Add<UiCanvas>();
         canvas.SortOrder = CanvasSortOrder;
@@ -69,8 +69,6 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         var loading = MenuPanelsBuilder.BuildLoading(scene, root);
         return new MenuScene
         {
-            Camera = camera,
-            Canvas = canvas,
             Money = top.Money,
             Collectables = top.Collectables,
             SettingsImage = top.Gear,
