@@ -22,6 +22,12 @@ internal static class Program
             return 0;
         }
 
+        if (args is ["menu", .. var menuArgs])
+        {
+            MenuBenchmark.Run(menuArgs.Length > 0 && int.TryParse(menuArgs[0], out var u) && u > 0 ? u : 3000, Console.Out);
+            return 0;
+        }
+
         if (args is ["enemies", .. var enemyArgs])
         {
             EnemyCrowdBenchmark.Run(enemyArgs.Length > 0 && int.TryParse(enemyArgs[0], out var e) && e > 0 ? e : 1500, Console.Out);
@@ -44,6 +50,7 @@ internal static class Program
         NavigationPathBenchmark.Run(queries: frames).Print(Console.Out);
         NavigationPathBenchmark.Run(queries: frames, goalsInWalls: true).Print(Console.Out);
         PhysicsQueryBenchmark.Run(colliders: 500, rays: 1000, overlaps: 100, frames, Console.Out);
+        MenuBenchmark.Run(frames, Console.Out);
         MissionLoadBenchmark.Run(frames, Console.Out);
         EnemyCrowdBenchmark.Run(frames, Console.Out);
         WeaponFireBenchmark.Run(frames, Console.Out);

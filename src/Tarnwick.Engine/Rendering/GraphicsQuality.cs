@@ -4,11 +4,15 @@ namespace Tarnwick.Engine.Rendering;
 
 /// <summary>
 /// The list of graphics quality levels and the one in use, chosen by index. An index outside the
-/// list is clamped to it (and logged), never an error: a saved index can outlive a shorter list.
+/// list is clamped to it and logged (once, and again only after another index was refused), never an
+/// error: a saved index can outlive a shorter list.
 /// </summary>
 public sealed class GraphicsQuality
 {
     private readonly ILog log;
+
+    // A saved index past the list comes back at every menu start; saying so once is enough.
+    private int? lastIndexReported;
     private QualityLevel[] levels =
     [
         new("Low", renderScale: 0.75f, fogDistanceFactor: 0.6f, lampLimit: 2),
@@ -31,8 +35,9 @@ public sealed class GraphicsQuality
     public void Select(int index)
     {
         var clamped = Math.Clamp(index, 0, levels.Length - 1);
-        if (clamped != index)
+        if (clamped != index && index != lastIndexReported)
         {
+            lastIndexReported = index;
             log.Warning($"There is no graphics quality level {index}; using level {clamped} ({levels[clamped].Name}).");
         }
 

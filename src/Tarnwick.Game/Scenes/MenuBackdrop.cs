@@ -24,7 +24,7 @@ internal static class MenuBackdrop
     private static readonly Material Concrete = new("Menu Concrete", new Colour(0.45f, 0.43f, 0.4f));
     private static readonly Material Crate = new("Menu Crate", new Colour(0.42f, 0.31f, 0.18f));
 
-    public static Camera Build(Scene scene)
+    public static void Build(Scene scene)
     {
         var atmosphere = scene.CreateObject("Atmosphere").Add<SceneAtmosphere>().Settings;
         atmosphere.SkyColour = Dusk;
@@ -58,7 +58,6 @@ internal static class MenuBackdrop
 
         Guard(scene, camera, "Guard Left", new Vector3(2.2f, 0f, 5.4f), -2.7f, "IsIdle IdleState=4");
         Guard(scene, camera, "Guard Right", new Vector3(3.3f, 0f, 6.3f), 2.9f, "IsIdle IdleState=2");
-        return camera;
     }
 
     private static Camera AddCamera(Scene scene)

@@ -1,4 +1,3 @@
-using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Scenes;
 using Tarnwick.Engine.Ui;
 
@@ -11,12 +10,6 @@ namespace Tarnwick.Game.Scenes;
 /// </summary>
 public sealed record MenuScene
 {
-    /// <summary>"Menu Camera": the camera drifting over the yard behind the menu.</summary>
-    public required Camera Camera { get; init; }
-
-    /// <summary>"Menu": the screen canvas every panel below sits on.</summary>
-    public required UiCanvas Canvas { get; init; }
-
     /// <summary>"Top_Bar/Cash/Amount": the saved cash (<c>moneyText</c>).</summary>
     public required Label Money { get; init; }
 
@@ -77,7 +70,7 @@ public sealed record MenuScene
     /// <summary>"playerUpgrade_Panel": the body upgrades' empty card; hidden at start.</summary>
     public required SceneObject PlayerUpgradePanel { get; init; }
 
-    /// <summary>"Update_Panel" (<c>updatePanel</c>): the "What's new" card, shown until the player closes it once.</summary>
+    /// <summary>"Update_Panel" (<c>updatePanel</c>): the "What's new" card, up at every start of the menu until the player closes it.</summary>
     public required SceneObject UpdatePanel { get; init; }
 
     /// <summary>"Update_Panel/Close": puts the card away for good.</summary>

@@ -23,6 +23,11 @@ public sealed class MenuSceneBuilder : ISceneBuilder
 
     private readonly string contentDirectory;
 
+    // Read once a run: the files do not change while the game runs, a fault in them is logged once,
+    // and coming back from a mission does not wait for fifteen level files and thirty painted faces again.
+    private IReadOnlyList<MissionCard>? missionCards;
+    private StoreLinks? links;
+
     public MenuSceneBuilder(string contentDirectory)
     {
         ArgumentException.ThrowIfNullOrEmpty(contentDirectory);
@@ -44,7 +49,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
 
     private MenuScene Lay(Scene scene)
     {
-        var camera = MenuBackdrop.Build(scene);
+        MenuBackdrop.Build(scene);
         var root = scene.CreateObject(MenuPaths.Canvas);
         var canvas = root.Add<UiCanvas>();
         canvas.SortOrder = CanvasSortOrder;
@@ -53,21 +58,17 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         // Later siblings draw over earlier ones and take fingers first. The top bar comes after the
         // settings, so the gear closes them again; the modal cards and the loading screen cover it.
         var main = MenuPanelsBuilder.BuildMainPanel(scene, root);
-        var missions = MissionListBuilder.Build(scene, root, Enumerable.Range(SceneList.FirstMission, SceneList.MissionCount).Select(m => MissionSummary.Read(contentDirectory, m)).ToList());
+        missionCards ??= [.. Enumerable.Range(SceneList.FirstMission, SceneList.MissionCount).Select(m => MissionCard.For(MissionSummary.Read(contentDirectory, m)))];
+        var missions = MissionListBuilder.Build(scene, root, missionCards);
         var settings = SettingsPanelBuilder.Build(scene, root, scene.Runtime.Quality.Levels);
         var top = MenuPanelsBuilder.BuildTopBar(scene, root);
         var difficulty = MenuPanelsBuilder.BuildDifficultyPanel(scene, root);
         var weapons = MenuPanelsBuilder.BuildShopPanel(scene, root, "WeaponUpgrade_Panel", "Weapon upgrades");
         var player = MenuPanelsBuilder.BuildShopPanel(scene, root, "playerUpgrade_Panel", "Player upgrades");
         var update = MenuPanelsBuilder.BuildUpdatePanel(scene, root);
-
-        // Closing the card stores that it was seen; it is not shown again on later visits.
-        update.Panel.SetActive(scene.Runtime.Prefs.GetInt(PrefKeys.UpdatePanelStatus) == 0);
         var loading = MenuPanelsBuilder.BuildLoading(scene, root);
         return new MenuScene
         {
-            Camera = camera,
-            Canvas = canvas,
             Money = top.Money,
             Collectables = top.Collectables,
             SettingsImage = top.Gear,
@@ -138,7 +139,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
             normalMissionSprite = [.. missions.NormalFaces],
             selectedMissionButton = [.. missions.Cards],
             selectedMissionSprite = [.. missions.HighlightedFaces],
-            Links = StoreLinksFile.Read(contentDirectory, scene.Runtime.Log),
+            Links = links ??= StoreLinksFile.Read(contentDirectory, scene.Runtime.Log),
         });
         controller.Add(new LevelsUnlocker { MissionList = [.. missions.Cards] });
         var options = controller.Add(new Settings
@@ -159,6 +160,9 @@ public sealed class MenuSceneBuilder : ISceneBuilder
 
         menu.SettingsButton.Clicked += mainmenu.SettingsPanel;
         menu.Play.Clicked += mainmenu.MissionsPanel;
+
+        // The missions always open on the list: a briefing left open when settings cleared the choice would show a mission no card is chosen for.
+        menu.Play.Clicked += detail.Back_to_MissionSelection;
         menu.MoreGames.Clicked += mainmenu.MoreGamesFunction;
         menu.RateIt.Clicked += mainmenu.RateItFunction;
         menu.Skipfrond.Clicked += mainmenu.SkipfrondFunction;
@@ -175,7 +179,6 @@ public sealed class MenuSceneBuilder : ISceneBuilder
 
         missions.Launch.Clicked += mainmenu.AcceptSelectedMission;
         missions.Back.Clicked += mainmenu.MainmenuPanel;
-        missions.Back.Clicked += detail.Back_to_MissionSelection;
         menu.Easy.Clicked += () => mainmenu.selectedDifficulty(1);
         menu.Medium.Clicked += () => mainmenu.selectedDifficulty(2);
         menu.Hard.Clicked += () => mainmenu.selectedDifficulty(3);

@@ -39,8 +39,6 @@ public static class MissionHudBuilder
     private const float RowFontSize = 26f;
     private const float ColumnButtonWidth = 300f;
 
-    // The look sensitivities the pause settings' slider reaches, slow to quick.
-
     public static MissionHud Build(Scene scene, MissionLevel level)
     {
         ArgumentNullException.ThrowIfNull(scene);

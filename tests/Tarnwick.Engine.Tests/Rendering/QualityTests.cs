@@ -25,6 +25,24 @@ public sealed class QualityTests
         Assert.Equal(logged ? 1 : 0, log.Lines.Count(l => l.Contains($"level {index}", StringComparison.Ordinal)));
     }
 
+    // A saved index past the list is applied again at every menu start; the log should say so once, and again only for a new index.
+    [Fact]
+    public void The_same_index_outside_the_list_is_logged_once_however_often_it_is_asked_for()
+    {
+        var log = new MemoryLog();
+        var quality = new GraphicsQuality(log);
+
+        int[] asked = [7, 7, 1, 7, 9, 9];
+        foreach (var index in asked)
+        {
+            quality.Select(index);
+        }
+
+        Assert.Equal(1, log.Lines.Count(l => l.Contains("level 7", StringComparison.Ordinal)));
+        Assert.Equal(1, log.Lines.Count(l => l.Contains("level 9", StringComparison.Ordinal)));
+        Assert.Equal(2, quality.CurrentIndex);
+    }
+
     [Fact]
     public void Each_shipped_level_looks_better_than_the_one_below_and_the_first_is_the_cheapest()
     {

@@ -113,8 +113,34 @@ public sealed class MenuSceneBuilderTests : IDisposable
         Game.Step();
         Assert.True(At(MenuPaths.MainPanel).ActiveInHierarchy);
         Assert.Equal(0, Mainmenu.selectedLevel);
-        Assert.False(At(MenuPaths.BriefingFrame).ActiveSelf);
-        Assert.True(At(MenuPaths.BriefingHint).ActiveSelf);
+
+        Game.Press(MenuPaths.Play);
+        Game.Step();
+        Assert.False(At(MenuPaths.BriefingFrame).ActiveInHierarchy);
+        Assert.True(At(MenuPaths.BriefingHint).ActiveInHierarchy);
+    }
+
+    // The gear can be pressed over a chosen mission; closing the settings clears the choice, so its briefing must go too.
+    [Theory]
+    [InlineData(MenuPaths.SettingsButton)]
+    [InlineData(MenuPaths.CloseSettings)]
+    public void The_missions_open_again_on_the_hint_after_settings_cleared_a_briefed_choice(string close)
+    {
+        LoadMenu();
+        var mainmenu = Game.FindComponent<Mainmenu>()!;
+        Game.Press(MenuPaths.Play);
+        Game.Press(MenuPaths.Mission(1));
+        Game.Press(MenuPaths.SettingsButton);
+        Game.Press(close);
+
+        Game.Press(MenuPaths.Play);
+        Game.Step();
+
+        Assert.Equal(0, Mainmenu.selectedLevel);
+        Assert.Same(mainmenu.normalMissionSprite[0], At(MenuPaths.Mission(1)).Get<UiImage>()!.Sprite);
+        Assert.False(Button(MenuPaths.Launch).Interactable);
+        Assert.True(At(MenuPaths.BriefingHint).ActiveInHierarchy);
+        Assert.False(At(MenuPaths.BriefingFrame).ActiveInHierarchy);
     }
 
     [Fact]
@@ -225,8 +251,9 @@ public sealed class MenuSceneBuilderTests : IDisposable
         }
     }
 
+    // The stored flag records that the card was closed; nothing reads it back, so the card is up at every start.
     [Fact]
-    public void The_whats_new_card_shows_until_it_is_closed_once()
+    public void The_whats_new_card_closes_storing_so_and_is_up_again_at_the_next_start()
     {
         LoadMenu();
         Assert.True(At(MenuPaths.UpdatePanel).ActiveInHierarchy);
@@ -234,10 +261,11 @@ public sealed class MenuSceneBuilderTests : IDisposable
         Game.Press(MenuPaths.CloseUpdate);
         Game.Step();
         Assert.False(At(MenuPaths.UpdatePanel).ActiveInHierarchy);
+        Assert.Equal(1, Game.Prefs.GetInt(PrefKeys.UpdatePanelStatus));
 
         Game.LoadScene(SceneList.MainMenu);
         Game.Step();
-        Assert.False(At(MenuPaths.UpdatePanel).ActiveInHierarchy);
+        Assert.True(At(MenuPaths.UpdatePanel).ActiveInHierarchy);
     }
 
     [Fact]
@@ -263,17 +291,27 @@ public sealed class MenuSceneBuilderTests : IDisposable
     }
 
     [Fact]
-    public void A_mission_file_that_cannot_be_read_is_said_plainly_on_its_card_and_the_rest_of_the_menu_works()
+    public void A_fault_in_the_settings_file_is_logged_once_however_often_the_menu_loads()
     {
         var content = Path.Combine(folder.Path, "content");
-        Directory.CreateDirectory(Path.Combine(content, "missions"));
-        foreach (var file in Directory.GetFiles(Path.Combine(LevelFilesDirectory(), "missions")))
+        Directory.CreateDirectory(content);
+        File.WriteAllText(Path.Combine(content, StoreLinksFile.FileName), "rate_it https://tarnwick.example/store\n");
+        var log = new Tarnwick.Engine.Diagnostics.MemoryLog();
+        host = GameHost.CreateHeadless(Path.Combine(folder.Path, "data"), log, contentDirectory: content);
+
+        for (var load = 0; load < 3; load++)
         {
-            File.Copy(file, Path.Combine(content, "missions", Path.GetFileName(file)));
+            Game.LoadScene(SceneList.MainMenu);
+            Game.Step();
         }
 
-        File.WriteAllText(Path.Combine(content, "missions", "mission02.level"), "[mission]\nname = Broken\nnot a line\n");
-        LoadMenu(contentDirectory: content);
+        Assert.Single(log.Lines, line => line.Contains(StoreLinksFile.FileName + ":1:", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_mission_file_that_cannot_be_read_is_said_plainly_on_its_card_and_the_rest_of_the_menu_works()
+    {
+        LoadMenu(contentDirectory: ContentWithBrokenMissionTwo());
         Game.Press(MenuPaths.Play);
         Game.Press(MenuPaths.Mission(1));
         Game.Step();
@@ -315,7 +353,44 @@ public sealed class MenuSceneBuilderTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Launching_a_mission_whose_file_cannot_be_read_comes_back_to_the_menu_saying_why_and_keeps_the_progress()
+    {
+        LoadMenu(prefs => prefs.SetInt(PrefKeys.MissionsState, 1), ContentWithBrokenMissionTwo());
+        Game.Press(MenuPaths.CloseUpdate);
+        Game.Press(MenuPaths.Play);
+        Game.Press(MenuPaths.Mission(2));
+        Game.Press(MenuPaths.Launch);
+        Game.Press(MenuPaths.Medium);
+        Game.Step(3);
+
+        Assert.Equal(SceneList.MainMenu, Game.ActiveSceneIndex);
+        Assert.StartsWith("mission02.level:", At(LoadFailurePanel.RootName + "/Box/Message").Get<Label>()!.Text, StringComparison.Ordinal);
+        Assert.Equal(1, Game.Prefs.GetInt(PrefKeys.MissionsState));
+
+        // OK puts the notice away, and the menu behind it works as before.
+        Game.Press(LoadFailurePanel.OkButtonPath);
+        Game.Press(MenuPaths.CloseUpdate);
+        Game.Press(MenuPaths.Play);
+        Game.Step();
+        Assert.True(Button(MenuPaths.Mission(2)).Interactable);
+    }
+
     private static string LevelFilesDirectory() => Tarnwick.Game.Levels.LevelFiles.DefaultContentDirectory;
+
+    /// <summary>A copy of the shipped content in which mission 2's level file is broken.</summary>
+    private string ContentWithBrokenMissionTwo()
+    {
+        var content = Path.Combine(folder.Path, "content");
+        Directory.CreateDirectory(Path.Combine(content, "missions"));
+        foreach (var file in Directory.GetFiles(Path.Combine(LevelFilesDirectory(), "missions")))
+        {
+            File.Copy(file, Path.Combine(content, "missions", Path.GetFileName(file)));
+        }
+
+        File.WriteAllText(Path.Combine(content, "missions", "mission02.level"), "[mission]\nname = Broken\nnot a line\n");
+        return content;
+    }
 
     private void LoadMenu(Action<Tarnwick.Engine.Preferences.PreferenceStore>? prefs = null, string? contentDirectory = null)
     {
