@@ -10,6 +10,9 @@ namespace Tarnwick.Game.Scenes;
 /// </summary>
 public sealed record MenuScene
 {
+    /// <summary>"Menu": the screen canvas every element below sits on.</summary>
+    public required UiCanvas Canvas { get; init; }
+
     /// <summary>"Top_Bar/Cash/Amount": the saved cash (<c>moneyText</c>).</summary>
     public required Label Money { get; init; }
 

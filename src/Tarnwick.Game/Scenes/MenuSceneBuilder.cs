@@ -69,6 +69,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         var loading = MenuPanelsBuilder.BuildLoading(scene, root);
         return new MenuScene
         {
+            Canvas = canvas,
             Money = top.Money,
             Collectables = top.Collectables,
             SettingsImage = top.Gear,
