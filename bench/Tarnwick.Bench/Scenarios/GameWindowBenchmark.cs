@@ -9,7 +9,7 @@ namespace Tarnwick.Bench.Scenarios;
 /// exactly as the game draws a frame (input, simulation, scene, interface, sound feed): the look
 /// gallery (every shape, material, light, fog, two cameras, world canvases and a full screen of
 /// widgets and text), then the main menu (the yard at dusk with its two guards behind the main
-/// panel), one after the other in the same window.
+/// panel and the what's-new card of a fresh install), one after the other in the same window.
 /// </summary>
 internal static class GameWindowBenchmark
 {

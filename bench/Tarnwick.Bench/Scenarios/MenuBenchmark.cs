@@ -51,7 +51,7 @@ internal static class MenuBenchmark
                 $"menu load back from a mission (build + first frame): median {Timing.Quantile(loads[1..], 0.5):F2} ms   max {loads[1..].Max():F2} ms   first {loads[0]:F2} ms"));
 
             game.LoadScene(SceneList.MainMenu);
-            MeasureFrames(game, frames, "main panel", output);
+            MeasureFrames(game, frames, "main panel under the what's-new card of a fresh install", output);
             game.Press(MenuPaths.Play);
             MeasureFrames(game, frames, "missions panel", output);
         }
