@@ -7,12 +7,12 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        // The windowed scenarios need a display, so they run only when asked for. The gallery goes
+        // The windowed scenarios need a display, so they run only when asked for. The game window goes
         // first: once the native library has closed a window, this process cannot reach the display again.
         if (args is ["window", .. var rest])
         {
             var windowFrames = rest.Length > 0 && int.TryParse(rest[0], out var w) && w > 0 ? w : 1200;
-            return GalleryWindowBenchmark.Run(windowFrames / 2, Console.Out) | WindowedDrawBenchmark.Run(windowFrames, Console.Out);
+            return GameWindowBenchmark.Run(windowFrames / 2, Console.Out) | WindowedDrawBenchmark.Run(windowFrames, Console.Out);
         }
 
         // The missions alone, for a quick look after changing the world builder or a level file.
@@ -42,6 +42,9 @@ internal static class Program
 
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) && n > 0 ? n : 3000;
         Console.WriteLine($"Tarnwick benchmarks ({frames} measured frames, .NET {Environment.Version}, {Environment.ProcessorCount} cores)");
+
+        // First, while nothing has been compiled yet, so its cold start is a player's.
+        MenuBenchmark.Run(frames, Console.Out);
         var result = SceneFrameBenchmark.Run(objects: 1000, frames);
         result.Print(Console.Out);
         AudioMixBenchmark.Run(voices: 32, seconds: 60).Print(Console.Out);

@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Tarnwick.Engine.Rendering;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Game.Levels;
@@ -23,6 +25,9 @@ public static class MenuSprites
     private const float BorderWidth = 5f;
 
     private static readonly Vector2 Middle = new(Half, Half);
+
+    // Keyed by everything a face is painted from; the shipped missions make thirty.
+    private static readonly ConcurrentDictionary<(int Mission, LevelTheme? Theme, Colour? Border), Sprite> PaintedFaces = new();
 
     /// <summary>An eight-toothed gear with a hole in its hub.</summary>
     public static Sprite Gear { get; } = Paint("Gear", GearDistance);
@@ -61,13 +66,20 @@ public static class MenuSprites
     /// Mission <paramref name="mission"/>'s card face in its level's colours: sky, a skyline of its
     /// walls, its ground, and a dark foot for the card's words; with a <paramref name="border"/>
     /// colour, a border of it round the face (the highlighted card). With no theme (the level file
-    /// could not be read) the face is a plain dark hatch.
+    /// could not be read) the face is a plain dark hatch. Each face is painted once for its mission
+    /// and colours and shared afterwards, so the menu costs no painting when it is built again.
     /// </summary>
-    public static Sprite MissionFace(int mission, LevelTheme? theme, Colour? border)
+    public static Sprite MissionFace(int mission, LevelTheme? theme, Colour? border) =>
+        PaintedFaces.GetOrAdd((mission, theme, border), static face => PaintFace(face.Mission, face.Theme, face.Border));
+
+    private static Sprite PaintFace(int mission, LevelTheme? theme, Colour? border)
     {
         var name = $"Mission {mission} {(border is null ? "normal" : "highlighted")}";
         var halfSize = new Vector2(FaceWidth, FaceHeight) / 2f;
-        return Sprite.Paint(name, FaceWidth, FaceHeight, (x, y) =>
+
+        // The thirty faces are painted while the first menu is built, before anything has warmed
+        // up, so the work done for every pixel is compiled optimised straight away.
+        return Sprite.Paint(name, FaceWidth, FaceHeight, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             var point = new Vector2(x + 0.5f, y + 0.5f);
             var outline = SpriteShapes.RoundedBox(point, halfSize, halfSize, FaceCorner);
@@ -84,6 +96,7 @@ public static class MenuSprites
         });
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Colour Scenery(int mission, LevelTheme theme, int x, int y)
     {
         const int Horizon = 58;

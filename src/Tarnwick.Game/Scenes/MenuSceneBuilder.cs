@@ -12,7 +12,7 @@ namespace Tarnwick.Game.Scenes;
 /// Lays out the main menu scene (build index 0): the yard at dusk behind, the menu's canvas with
 /// every panel, and the controller object whose components the panels' buttons call. Each mission
 /// card and briefing is read from the mission's level file, and the link buttons' addresses from the
-/// game's settings file, both in the content folder.
+/// game's settings file, both in the content folder, when the menu is first built in a run.
 /// </summary>
 public sealed class MenuSceneBuilder : ISceneBuilder
 {
@@ -23,9 +23,9 @@ public sealed class MenuSceneBuilder : ISceneBuilder
 
     private readonly string contentDirectory;
 
-    // Read once a run: the files do not change while the game runs, a fault in them is logged once,
-    // and coming back from a mission does not wait for fifteen level files and thirty painted faces again.
-    private IReadOnlyList<MissionCard>? missionCards;
+    // Both files are read on the first build of a run and kept: coming back from a mission reads
+    // nothing, and a fault in either is logged once.
+    private IReadOnlyList<MissionSummary>? missionSummaries;
     private StoreLinks? links;
 
     public MenuSceneBuilder(string contentDirectory)
@@ -58,8 +58,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         // Later siblings draw over earlier ones and take fingers first. The top bar comes after the
         // settings, so the gear closes them again; the modal cards and the loading screen cover it.
         var main = MenuPanelsBuilder.BuildMainPanel(scene, root);
-        missionCards ??= [.. Enumerable.Range(SceneList.FirstMission, SceneList.MissionCount).Select(m => MissionCard.For(MissionSummary.Read(contentDirectory, m)))];
-        var missions = MissionListBuilder.Build(scene, root, missionCards);
+        var missions = MissionListBuilder.Build(scene, root, missionSummaries ??= MissionSummary.ReadAll(contentDirectory, scene.Runtime.Log));
         var settings = SettingsPanelBuilder.Build(scene, root, scene.Runtime.Quality.Levels);
         var top = MenuPanelsBuilder.BuildTopBar(scene, root);
         var difficulty = MenuPanelsBuilder.BuildDifficultyPanel(scene, root);

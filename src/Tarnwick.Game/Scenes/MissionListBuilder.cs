@@ -24,7 +24,7 @@ public static class MissionListBuilder
     private const float ColumnWidth = 360f;
     private const float Inset = 20f;
 
-    public static MissionListParts Build(Scene scene, SceneObject canvas, IReadOnlyList<MissionCard> missions)
+    public static MissionListParts Build(Scene scene, SceneObject canvas, IReadOnlyList<MissionSummary> missions)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(canvas);
@@ -32,7 +32,15 @@ public static class MissionListBuilder
         var panel = Fill(scene, "Missions_Panel", canvas);
         Write(Place(scene, "Title", panel, TopLeft, TopLeft, new Vector2(Margin, -96f), new Vector2(700f, 52f)), "Missions", TitleFontSize, HudPalette.Accent, HorizontalAlignment.Left);
 
-        var cards = missions.Select(m => Card(scene, panel, m.Summary, m.NormalFace)).ToList();
+        var cards = new List<Button>(missions.Count);
+        var normal = new List<Sprite>(missions.Count);
+        var highlighted = new List<Sprite>(missions.Count);
+        foreach (var mission in missions)
+        {
+            normal.Add(MenuSprites.MissionFace(mission.Number, mission.Theme, border: null));
+            highlighted.Add(MenuSprites.MissionFace(mission.Number, mission.Theme, HudPalette.Accent));
+            cards.Add(Card(scene, panel, mission, normal[^1]));
+        }
 
         var rows = (missions.Count + Columns - 1) / Columns;
         var gridHeight = (rows * CardHeight) + ((rows - 1) * Gap);
@@ -40,7 +48,7 @@ public static class MissionListBuilder
         column.Add(new UiImage { Sprite = ProceduralSprites.RoundedPanel, Colour = HudPalette.Card, CornerRadius = CardRadius });
         var hint = BuildHint(scene, column);
         var frame = Fill(scene, "Briefing", column);
-        var briefings = missions.Select(m => BuildBriefing(scene, frame, m.Summary)).ToList();
+        var briefings = missions.Select(m => BuildBriefing(scene, frame, m)).ToList();
         frame.SetActive(false);
         var loading = Write(Place(scene, "Loading Note", column, BottomRight, BottomRight, new Vector2(-Inset, 10f), new Vector2(160f, 30f)), "Loading…", 20f, HudPalette.Accent, HorizontalAlignment.Right);
 
@@ -52,8 +60,8 @@ public static class MissionListBuilder
         {
             Panel = panel,
             Cards = cards,
-            NormalFaces = missions.Select(m => m.NormalFace).ToList(),
-            HighlightedFaces = missions.Select(m => m.HighlightedFace).ToList(),
+            NormalFaces = normal,
+            HighlightedFaces = highlighted,
             Hint = hint,
             BriefingFrame = frame,
             Briefings = briefings,

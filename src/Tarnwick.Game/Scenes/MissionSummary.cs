@@ -1,3 +1,5 @@
+using Tarnwick.Engine.Diagnostics;
+using Tarnwick.Game.Frame;
 using Tarnwick.Game.Levels;
 
 namespace Tarnwick.Game.Scenes;
@@ -21,6 +23,26 @@ public sealed record MissionSummary
 
     /// <summary>Why the file could not be read (<c>missionNN.level:LINE: what is wrong</c>); null when it was.</summary>
     public string? Fault { get; init; }
+
+    /// <summary>
+    /// Reads every mission's file, in order, and logs once why each one that cannot be read is so;
+    /// a faulty file gives a summary saying so, never an error.
+    /// </summary>
+    public static IReadOnlyList<MissionSummary> ReadAll(string contentDirectory, ILog log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        var summaries = new MissionSummary[SceneList.MissionCount];
+        for (var i = 0; i < summaries.Length; i++)
+        {
+            summaries[i] = Read(contentDirectory, SceneList.FirstMission + i);
+            if (summaries[i].Fault is { } fault)
+            {
+                log.Warning(fault);
+            }
+        }
+
+        return summaries;
+    }
 
     /// <summary>Reads mission <paramref name="mission"/>'s file; a file that cannot be read gives a summary saying so, never an error.</summary>
     public static MissionSummary Read(string contentDirectory, int mission)

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Reflection;
+using Tarnwick.Engine.Diagnostics;
 using Tarnwick.Engine.Scenes;
 using Tarnwick.Engine.Ui;
 using Tarnwick.Game.Frame;
@@ -291,24 +292,6 @@ public sealed class MenuSceneBuilderTests : IDisposable
     }
 
     [Fact]
-    public void A_fault_in_the_settings_file_is_logged_once_however_often_the_menu_loads()
-    {
-        var content = Path.Combine(folder.Path, "content");
-        Directory.CreateDirectory(content);
-        File.WriteAllText(Path.Combine(content, StoreLinksFile.FileName), "rate_it https://tarnwick.example/store\n");
-        var log = new Tarnwick.Engine.Diagnostics.MemoryLog();
-        host = GameHost.CreateHeadless(Path.Combine(folder.Path, "data"), log, contentDirectory: content);
-
-        for (var load = 0; load < 3; load++)
-        {
-            Game.LoadScene(SceneList.MainMenu);
-            Game.Step();
-        }
-
-        Assert.Single(log.Lines, line => line.Contains(StoreLinksFile.FileName + ":1:", StringComparison.Ordinal));
-    }
-
-    [Fact]
     public void A_mission_file_that_cannot_be_read_is_said_plainly_on_its_card_and_the_rest_of_the_menu_works()
     {
         LoadMenu(contentDirectory: ContentWithBrokenMissionTwo());
@@ -321,6 +304,34 @@ public sealed class MenuSceneBuilderTests : IDisposable
         Assert.Equal("Grain Warehouse", At(MenuPaths.Mission(3) + "/Name").Get<Label>()!.Text);
         Assert.True(At(MenuPaths.Briefing(1)).ActiveInHierarchy);
         Assert.True(Button(MenuPaths.Launch).Interactable);
+    }
+
+    [Fact]
+    public void Coming_back_from_missions_the_menu_still_shows_a_broken_mission_file_and_a_bad_link_and_each_is_logged_once()
+    {
+        var content = ContentWithBrokenMissionTwo();
+        File.WriteAllText(Path.Combine(content, StoreLinksFile.FileName), "more_games = https://example.org/more\nrate_it = http://example.org/rate\n");
+        var log = new MemoryLog();
+        host = GameHost.CreateHeadless(Path.Combine(folder.Path, "data"), log, contentDirectory: content);
+
+        for (var visit = 0; visit < 3; visit++)
+        {
+            Game.LoadScene(SceneList.FirstMission);
+            Game.Step();
+            Game.LoadScene(SceneList.MainMenu);
+            Game.Step();
+
+            Assert.Equal("Cannot be read", At(MenuPaths.Mission(2) + "/Name").Get<Label>()!.Text);
+            Assert.Contains("mission02.level:3:", At(MenuPaths.Briefing(2) + "/Text").Get<Label>()!.Text, StringComparison.Ordinal);
+            Assert.Equal("Grain Warehouse", At(MenuPaths.Mission(3) + "/Name").Get<Label>()!.Text);
+            var links = Game.FindComponent<Mainmenu>()!.Links;
+            Assert.Equal("https://example.org/more", links.MoreGames);
+            Assert.Null(links.RateIt);
+        }
+
+        Assert.Single(log.Lines, l => l.Contains("mission02.level:3:", StringComparison.Ordinal));
+        Assert.Single(log.Lines, l => l.Contains("game.settings:2:", StringComparison.Ordinal));
+        Assert.Single(log.Lines, l => l.Contains("no 'skipfrond' link", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -381,6 +392,14 @@ public sealed class MenuSceneBuilderTests : IDisposable
     /// <summary>A copy of the shipped content in which mission 2's level file is broken.</summary>
     private string ContentWithBrokenMissionTwo()
     {
+        var content = CopyOfShippedContent();
+        File.WriteAllText(Path.Combine(content, "missions", "mission02.level"), "[mission]\nname = Broken\nnot a line\n");
+        return content;
+    }
+
+    /// <summary>A content folder of the shipped mission files, for a test to spoil one of them.</summary>
+    private string CopyOfShippedContent()
+    {
         var content = Path.Combine(folder.Path, "content");
         Directory.CreateDirectory(Path.Combine(content, "missions"));
         foreach (var file in Directory.GetFiles(Path.Combine(LevelFilesDirectory(), "missions")))
@@ -388,7 +407,6 @@ public sealed class MenuSceneBuilderTests : IDisposable
             File.Copy(file, Path.Combine(content, "missions", Path.GetFileName(file)));
         }
 
-        File.WriteAllText(Path.Combine(content, "missions", "mission02.level"), "[mission]\nname = Broken\nnot a line\n");
         return content;
     }
 
