@@ -28,6 +28,10 @@ public sealed class MenuSceneBuilder : ISceneBuilder
     private IReadOnlyList<MissionSummary>? missionSummaries;
     private StoreLinks? links;
 
+    // The what's-new card greets a run's first menu only: coming back from every mission to the
+    // same notice again would only be in the way.
+    private bool updateNoticeShown;
+
     public MenuSceneBuilder(string contentDirectory)
     {
         ArgumentException.ThrowIfNullOrEmpty(contentDirectory);
@@ -65,6 +69,8 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         var weapons = MenuPanelsBuilder.BuildShopPanel(scene, root, "WeaponUpgrade_Panel", "Weapon upgrades");
         var player = MenuPanelsBuilder.BuildShopPanel(scene, root, "playerUpgrade_Panel", "Player upgrades");
         var update = MenuPanelsBuilder.BuildUpdatePanel(scene, root);
+        update.Panel.SetActive(!updateNoticeShown);
+        updateNoticeShown = true;
         var loading = MenuPanelsBuilder.BuildLoading(scene, root);
         return new MenuScene
         {

@@ -252,9 +252,10 @@ public sealed class MenuSceneBuilderTests : IDisposable
         }
     }
 
-    // The stored flag records that the card was closed; nothing reads it back, so the card is up at every start.
+    // The stored flag records that the card was closed; nothing reads it back. The card greets the
+    // first menu of every run, and only that one.
     [Fact]
-    public void The_whats_new_card_closes_storing_so_and_is_up_again_at_the_next_start()
+    public void The_whats_new_card_closes_storing_so_and_is_up_again_only_at_the_next_run()
     {
         LoadMenu();
         Assert.True(At(MenuPaths.UpdatePanel).ActiveInHierarchy);
@@ -266,6 +267,10 @@ public sealed class MenuSceneBuilderTests : IDisposable
 
         Game.LoadScene(SceneList.MainMenu);
         Game.Step();
+        Assert.False(At(MenuPaths.UpdatePanel).ActiveInHierarchy);
+
+        host!.Dispose();
+        LoadMenu();
         Assert.True(At(MenuPaths.UpdatePanel).ActiveInHierarchy);
     }
 
@@ -381,7 +386,6 @@ public sealed class MenuSceneBuilderTests : IDisposable
 
         // OK puts the notice away, and the menu behind it works as before.
         Game.Press(LoadFailurePanel.OkButtonPath);
-        Game.Press(MenuPaths.CloseUpdate);
         Game.Press(MenuPaths.Play);
         Game.Step();
         Assert.True(Button(MenuPaths.Mission(2)).Interactable);
