@@ -33,7 +33,12 @@ public sealed class Sensitivity : Component
         lookSensitivity = value;
     }
 
-    protected override void OnFirstRun()
+    protected override void OnFirstRun() => ShowCurrent();
+
+    // A panel opened in mid-frame is drawn before its first run comes round: show the value at once.
+    protected override void OnActivated() => ShowCurrent();
+
+    private void ShowCurrent()
     {
         lookSensitivity = Mainmenu.sensitivity;
         Required.Field(SensitivitySliderText, this).Text = Mainmenu.SensitivityText(lookSensitivity);

@@ -58,7 +58,10 @@ public sealed class PauseSensitivityTests : IDisposable
         }
 
         using var game = MissionPlay.Start(data.Path, 2);
-        MissionPlay.OpenSettings(game);
+
+        // No frame between the press and the look: the frame a press comes in draws the panel too.
+        game.Press("HUD/Control_Panel/Pause");
+        game.Press("HUD/PauseCanvas/Settings");
         Assert.Equal((0.05f, 1.5f), (Slider(game).Minimum, Slider(game).Maximum));
         Assert.Equal(1.2f, Slider(game).Value);
         Assert.Equal("1.2", Value(game));
