@@ -91,6 +91,15 @@ public static class SettingsPanelBuilder
             buttons.Add(CaptionedButton(scene, MenuPaths.QualityButtonName(i), card, TopCentre, TopLeft, new Vector2(x, y), new Vector2(width, ButtonHeight), levels[i].Name, main: false));
         }
 
+        card.Add(new QualityMark
+        {
+            Buttons = buttons,
+            ChosenFace = HudPalette.Accent,
+            ChosenText = HudPalette.OnAccent,
+            OtherFace = HudPalette.Secondary,
+            OtherText = HudPalette.Text,
+        });
+
         var noteBox = Place(scene, "Note", card, BottomCentre, BottomCentre, new Vector2(0f, 96f), new Vector2(RowWidth, 40f));
         var note = noteBox.Add(new FadeGroup { BlocksInput = false });
         noteBox.Add(new UiImage { Sprite = ProceduralSprites.RoundedPanel, Colour = HudPalette.Accent.WithAlpha(0.2f), CornerRadius = 10f });

@@ -227,6 +227,12 @@ public sealed class MenuSceneBuilderTests : IDisposable
             Game.Step();
             Assert.Equal(i, Game.Runtime.Quality.CurrentIndex);
             Assert.Equal(i, Game.Prefs.GetInt(PrefKeys.QualitySettings));
+
+            // Only the level in use wears the accent.
+            for (var j = 0; j < levels.Count; j++)
+            {
+                Assert.Equal(j == i, At(MenuPaths.Quality(j)).Get<UiImage>()!.Colour == HudPalette.Accent);
+            }
         }
     }
 
