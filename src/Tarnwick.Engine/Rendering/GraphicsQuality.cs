@@ -13,11 +13,13 @@ public sealed class GraphicsQuality
 
     // A saved index past the list comes back at every menu start; saying so once is enough.
     private int? lastIndexReported;
+
+    // Best first: a fresh installation saves no level and gets index 0, the full picture.
     private QualityLevel[] levels =
     [
-        new("Low", renderScale: 0.75f, fogDistanceFactor: 0.6f, lampLimit: 2),
-        new("Medium", renderScale: 1f, fogDistanceFactor: 0.8f, lampLimit: 4),
         new("High", renderScale: 1f, fogDistanceFactor: 1f, lampLimit: QualityLevel.MostLamps),
+        new("Medium", renderScale: 1f, fogDistanceFactor: 0.8f, lampLimit: 4),
+        new("Low", renderScale: 0.75f, fogDistanceFactor: 0.6f, lampLimit: 2),
     ];
 
     public GraphicsQuality(ILog log) => this.log = log ?? throw new ArgumentNullException(nameof(log));

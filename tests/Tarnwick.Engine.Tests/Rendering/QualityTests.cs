@@ -44,22 +44,22 @@ public sealed class QualityTests
     }
 
     [Fact]
-    public void Each_shipped_level_looks_better_than_the_one_below_and_the_first_is_the_cheapest()
+    public void Each_shipped_level_looks_better_than_the_next_and_the_first_a_fresh_installation_gets_is_the_full_picture()
     {
         var levels = new GraphicsQuality(new MemoryLog()).Levels;
 
-        Assert.Equal(["Low", "Medium", "High"], levels.Select(l => l.Name));
+        Assert.Equal(["High", "Medium", "Low"], levels.Select(l => l.Name));
         for (var i = 1; i < levels.Count; i++)
         {
-            var (lower, higher) = (levels[i - 1], levels[i]);
+            var (higher, lower) = (levels[i - 1], levels[i]);
             Assert.True(higher.RenderScale >= lower.RenderScale, $"{higher.Name} draws fewer pixels than {lower.Name}.");
             Assert.True(higher.FogDistanceFactor > lower.FogDistanceFactor, $"{higher.Name} does not see further than {lower.Name}.");
             Assert.True(higher.LampLimit > lower.LampLimit, $"{higher.Name} does not light with more lamps than {lower.Name}.");
         }
 
-        // The top level is the full picture; the bottom one draws fewer pixels.
-        Assert.Equal((1f, 1f, QualityLevel.MostLamps), (levels[^1].RenderScale, levels[^1].FogDistanceFactor, levels[^1].LampLimit));
-        Assert.True(levels[0].RenderScale < 1f);
+        // The first level is the full picture; the last one draws fewer pixels.
+        Assert.Equal((1f, 1f, QualityLevel.MostLamps), (levels[0].RenderScale, levels[0].FogDistanceFactor, levels[0].LampLimit));
+        Assert.True(levels[^1].RenderScale < 1f);
     }
 
     [Fact]
@@ -75,7 +75,7 @@ public sealed class QualityTests
         quality.Select(0);
         quality.ReplaceLevels([new QualityLevel("Only", 1f, 1f, lampLimit: 8)]);
 
-        Assert.Equal(["High", "Low", "Only"], seen);
+        Assert.Equal(["Low", "High", "Only"], seen);
     }
 
     [Fact]
