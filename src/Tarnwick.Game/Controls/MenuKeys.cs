@@ -25,9 +25,6 @@ public sealed class MenuKeys : Component
         stops.Add(new Stop(panel, back, first));
     }
 
-    /// <summary>The top open panel as of this frame, or null when none of them is open.</summary>
-    public SceneObject? TopPanel => top?.Panel;
-
     protected override void OnFrame()
     {
         var now = FindTop();

@@ -125,8 +125,7 @@ internal static class MenuPanelsBuilder
         badge.Add(new UiImage { Sprite = ProceduralSprites.RoundedPanel, Colour = colour, CornerRadius = 12f, CatchesFingers = false });
         Place(scene, "Icon", badge, Middle, Middle, Vector2.Zero, new Vector2(40f)).Add(new UiImage { Sprite = icon, Colour = HudPalette.OnAccent, CatchesFingers = false });
         Write(Place(scene, "Name", card, TopLeft, TopLeft, new Vector2(94f, -14f), new Vector2(164f, 34f)), name, 22f, HudPalette.Text, HorizontalAlignment.Left);
-        var detail = Paragraph(scene, "Line", card, TopLeft, TopLeft, new Vector2(94f, -48f), new Vector2(150f, 40f), line, 16f, HudPalette.DimText);
-        detail.VerticalAlignment = VerticalAlignment.Top;
+        Paragraph(scene, "Line", card, TopLeft, TopLeft, new Vector2(94f, -48f), new Vector2(150f, 40f), line, 16f, HudPalette.DimText);
         return card.Add(new Button { PressedTint = new Colour(0.8f, 0.8f, 0.8f) });
     }
 

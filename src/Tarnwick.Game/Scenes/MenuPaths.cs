@@ -28,7 +28,6 @@ public static class MenuPaths
     public const string BriefingColumn = MissionsPanel + "/Briefing_Column";
     public const string BriefingHint = BriefingColumn + "/Hint";
     public const string BriefingFrame = BriefingColumn + "/Briefing";
-    public const string BriefingLoading = BriefingColumn + "/Loading Note";
 
     public const string DifficultyPanel = "Difficulty_Panel";
     public const string Easy = DifficultyPanel + "/Easy";

@@ -73,10 +73,10 @@ public sealed record MenuScene
     /// <summary>"playerUpgrade_Panel": the body upgrades' empty card; hidden at start.</summary>
     public required SceneObject PlayerUpgradePanel { get; init; }
 
-    /// <summary>"Update_Panel" (<c>updatePanel</c>): the "What's new" card, up at every start of the menu until the player closes it.</summary>
+    /// <summary>"Update_Panel" (<c>updatePanel</c>): the "What's new" card, up on a run's first menu only.</summary>
     public required SceneObject UpdatePanel { get; init; }
 
-    /// <summary>"Update_Panel/Close": puts the card away for good.</summary>
+    /// <summary>"Update_Panel/Close": puts the card away for the rest of this menu.</summary>
     public required Button CloseUpdate { get; init; }
 
     /// <summary>"Loading" (<c>loadingImage</c>): the full-screen loading picture; hidden at start.</summary>

@@ -27,7 +27,7 @@ public sealed record MissionListParts
     /// <summary>"Missions_Panel/Briefing_Column/Briefing/Mission n" at position n - 1, each hidden at start.</summary>
     public required IReadOnlyList<SceneObject> Briefings { get; init; }
 
-    /// <summary>"Missions_Panel/Briefing_Column/Loading": the small loading notice.</summary>
+    /// <summary>"Missions_Panel/Briefing_Column/Loading Note": the small loading notice.</summary>
     public required Label Loading { get; init; }
 
     /// <summary>"Missions_Panel/Launch": on to the difficulty; takes fingers only while a mission is chosen.</summary>
