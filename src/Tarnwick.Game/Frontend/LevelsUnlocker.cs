@@ -51,16 +51,8 @@ public sealed class LevelsUnlocker : Component
         }
 
         Required.Beside<Mainmenu>(this).UpdateCheatStatus();
-        if (MissionsState >= totalMissions)
-        {
-            for (var k = 1; k < MissionList.Count; k++)
-            {
-                MissionList[k].Interactable = true;
-            }
 
-            return;
-        }
-
+        // With every mission finished the rule opens every button too.
         ApplyLockRule();
     }
 
